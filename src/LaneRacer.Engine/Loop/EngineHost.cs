@@ -35,9 +35,12 @@ public sealed class EngineHost
     {
         World.Reset();
         Time.Reset();
+        Input.InputState.Reset();
+        Rendering.RenderSettings.Reset();
         Application.Reset();
         var host = new EngineHost(realClock);
         Current = host;
+        EngineSystems.RegisterAll();
         return host;
     }
 
@@ -68,6 +71,7 @@ public sealed class EngineHost
         Time.UnscaledTime += unscaledDelta;
         float scaled = MathF.Min(unscaledDelta, Time.MaximumDeltaTime) * Time.TimeScale;
 
+        Input.InputState.BeginFrame();
         World.RunPendingStarts();
 
         _accumulator += scaled;

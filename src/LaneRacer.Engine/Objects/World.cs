@@ -31,6 +31,7 @@ public static class World
         ActiveScene = new Scene("Untitled", 0);
         LoadedScenes.Clear();
         LoadedScenes.Add(ActiveScene);
+        Rendering.Camera.ResetAll();
         ResetHandlers?.Invoke();
     }
 

@@ -194,6 +194,27 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_routine_woken_during_a_pass_is_not_resumed_again_by_that_pass()
+    {
+        var host = EngineHost.CreateHeadless();
+        var p = NewProbe();
+        var inner = p.StartCoroutine(p.Wait(WaitForEndOfFrame.Instance, "inner"));
+        p.StartCoroutine(Outer(p, inner));
+        host.Step();
+        Assert.Equal(new[] { "inner", "outer woken" }, p.Log);
+        host.Step();
+        Assert.Equal(new[] { "inner", "outer woken", "outer eof" }, p.Log);
+
+        static IEnumerator Outer(Probe p, Coroutine inner)
+        {
+            yield return inner;
+            p.Log.Add("outer woken");
+            yield return WaitForEndOfFrame.Instance;
+            p.Log.Add("outer eof");
+        }
+    }
+
+    [Fact]
     public void A_nested_iterator_runs_inside_its_parent_and_stops_with_it()
     {
         var host = EngineHost.CreateHeadless();

@@ -27,17 +27,6 @@ internal sealed class RoutineScheduler : IEngineSystem
 
     public int Order => 110;
 
-    public int RunningCount
-    {
-        get
-        {
-            int n = 0;
-            for (int i = 0; i < _running.Count; i++)
-                if (!_running[i].IsDone) n++;
-            return n;
-        }
-    }
-
     public void AfterFixedUpdate() => Run(Stage.Fixed);
 
     public void AfterUpdate() => Run(Stage.Update);

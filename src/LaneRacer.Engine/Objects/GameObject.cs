@@ -15,7 +15,7 @@ public sealed class GameObject
         Transform = new Transform(this);
         _scene = World.ActiveScene;
         _scene.AddRoot(this);
-        _activeInHierarchy = true;
+        _activeInHierarchy = !_scene.Detached;
     }
 
     public GameObject(string name, Transform? parent) : this(name)
@@ -46,7 +46,7 @@ public sealed class GameObject
     internal void RefreshActive(bool wasActiveInHierarchy)
     {
         var parent = Transform.Parent;
-        bool now = _activeSelf && (parent is null || parent.GameObject._activeInHierarchy);
+        bool now = _activeSelf && (parent is null ? !Scene.Detached : parent.GameObject._activeInHierarchy);
         _activeInHierarchy = now;
         if (now != wasActiveInHierarchy) OnActiveChanged(now);
         // Children follow even when this object's own state did not change (a child may have been re-parented).

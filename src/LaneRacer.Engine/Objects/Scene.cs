@@ -14,6 +14,9 @@ public sealed class Scene
     public string Name { get; }
     public int BuildIndex { get; }
     public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>Holds objects that must never run or draw (template prototypes): its roots are never active.</summary>
+    internal bool Detached { get; init; }
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
     internal void AddRoot(GameObject go)

@@ -269,20 +269,22 @@ public sealed class GameObject
 
     /// <summary>Copies a whole object tree (components included) into the active scene, optionally under a parent.</summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
+        => InstantiateCore(original, parent, worldPositionStays, null);
+
+    /// <summary>Copies a tree and places it before it wakes, so Awake and OnEnable see the final pose.</summary>
+    public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+        => InstantiateCore(original, parent, false, (position, rotation));
+
+    private static GameObject InstantiateCore(GameObject original, Transform? parent, bool worldPositionStays,
+        (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)? pose)
     {
         var map = new CloneMap();
         var copy = CloneTree(original, map, null);
         CopyComponents(original, copy, map);
         if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays);
+        if (pose is { } p) copy.Transform.SetPositionAndRotation(p.Position, p.Rotation);
         // Activation happens last so that Awake sees fully copied components.
         ActivateCopy(copy, original);
-        return copy;
-    }
-
-    public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
-    {
-        var copy = Instantiate(original, parent);
-        copy.Transform.SetPositionAndRotation(position, rotation);
         return copy;
     }
 

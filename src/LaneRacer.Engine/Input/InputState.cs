@@ -21,6 +21,8 @@ public static class InputState
     public static bool PointerHeld { get; private set; }
     public static bool PointerPressed { get; private set; }
     public static bool PointerReleased { get; private set; }
+    /// <summary>Pointer movement since the previous frame, in canvas units.</summary>
+    public static Vector2 PointerDelta { get; private set; }
     /// <summary>Mouse wheel movement this frame (positive = away from the user).</summary>
     public static float Scroll { get; private set; }
     /// <summary>Characters typed since the previous frame.</summary>
@@ -30,9 +32,18 @@ public static class InputState
     public static bool GetKeyDown(KeyCode key) => Down[(int)key];
     public static bool GetKeyUp(KeyCode key) => Up[(int)key];
 
+    /// <summary>The device back key (Escape) went down this frame.</summary>
+    public static bool BackKeyPressed => Down[(int)KeyCode.Escape];
+    /// <summary>Enter went down this frame (confirm, click the focused button).</summary>
+    public static bool SubmitPressed => Down[(int)KeyCode.Enter];
+
     // ---- fed by the front end (or tests) -----------------------------------------------------------
 
-    public static void FeedKey(KeyCode key, bool held) => Fed[(int)key] = held;
+    public static void FeedKey(KeyCode key, bool held)
+    {
+        if ((uint)key >= (uint)Fed.Length) throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key the game reads");
+        Fed[(int)key] = held;
+    }
     public static void FeedPointer(Vector2 canvasPosition, bool held)
     {
         _pointerFedPosition = canvasPosition;
@@ -53,6 +64,7 @@ public static class InputState
         PointerPressed = _pointerFed && !PointerHeld;
         PointerReleased = !_pointerFed && PointerHeld;
         PointerHeld = _pointerFed;
+        PointerDelta = _pointerFedPosition - PointerPosition;
         PointerPosition = _pointerFedPosition;
         Scroll = _scrollFed;
         _scrollFed = 0f;
@@ -69,7 +81,7 @@ public static class InputState
         TypedPending.Clear();
         _pointerFed = false;
         PointerHeld = PointerPressed = PointerReleased = false;
-        PointerPosition = _pointerFedPosition = Vector2.Zero;
+        PointerPosition = _pointerFedPosition = PointerDelta = Vector2.Zero;
         Scroll = _scrollFed = 0f;
         TypedText = "";
     }

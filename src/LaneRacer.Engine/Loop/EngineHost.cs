@@ -73,6 +73,7 @@ public sealed class EngineHost
 
         Input.InputState.BeginFrame();
         World.RunPendingStarts();
+        for (int i = 0; i < Systems.Count; i++) Systems[i].BeforeUpdate();
 
         _accumulator += scaled;
         int steps = 0;

@@ -6,6 +6,10 @@ public interface IEngineSystem
 {
     int Order { get; }
 
+    /// <summary>Early in the frame, after the input was read and pending Starts ran, before the physics steps and every
+    /// behaviour's Update: the UI turns pointer and keys into clicks here so behaviours see them in the same frame.</summary>
+    void BeforeUpdate() { }
+
     /// <summary>After every behaviour's FixedUpdate of one physics step.</summary>
     void AfterFixedUpdate() { }
 

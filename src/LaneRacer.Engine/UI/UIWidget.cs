@@ -17,4 +17,40 @@ public abstract class UIWidget : Behaviour
     public int Depth { get; set; }
     /// <summary>Whether hit tests can find this widget.</summary>
     public bool RaycastTarget { get; set; } = true;
+    /// <summary>Multiplies the colour of this widget and its children; buttons grey themselves out with it.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Set while a button on this object has the keyboard focus; the renderer draws a highlight.</summary>
+    internal bool Focused { get; set; }
+
+    /// <summary>The widget's rectangle on the canvas, from the object's world position and scale (rotation is ignored).
+    /// A negative scale mirrors the rectangle around the position.</summary>
+    public UIRect GetWorldRect()
+    {
+        var t = Transform;
+        var p = t.Position;
+        var s = t.LossyScale;
+        var size = Size;
+        var pivot = Pivot;
+        float ax = p.X - pivot.X * size.X * s.X, bx = p.X + (1f - pivot.X) * size.X * s.X;
+        float ay = p.Y - pivot.Y * size.Y * s.Y, by = p.Y + (1f - pivot.Y) * size.Y * s.Y;
+        return new UIRect(MathF.Min(ax, bx), MathF.Min(ay, by), MathF.Max(ax, bx), MathF.Max(ay, by));
+    }
+
+    public bool ContainsPoint(Vector2 canvasPoint) => GetWorldRect().Contains(canvasPoint);
+
+    /// <summary>This widget's alpha multiplied by that of every widget above it, in [0, 1].</summary>
+    public float GetEffectiveAlpha()
+    {
+        float a = 1f;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var w = t.GameObject.GetComponent<UIWidget>();
+            if (w is not null) a *= w.Alpha;
+        }
+        return Mathf.Clamp01(a);
+    }
+
+    /// <summary>The touch layer of the nearest <see cref="UITouchLayer"/> on this object or above it; 0 without one.</summary>
+    public int GetTouchLayer() => UITouchLayer.Of(Transform);
 }

@@ -468,7 +468,7 @@ public sealed class TweenTests
     {
         var (host, t) = NewScene();
         var events = new List<string>();
-        float extra = 0f;
+        float extra = 0f, joined = 0f;
         var seq = Tween.Sequence()
             .Append(Tween.LocalMove(t, new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.Linear)) // 0 – 1
             .Join(Tween.Scale(t, 2f, 0.5f).SetEase(Ease.Linear))                            // 0 – 0.5
@@ -477,23 +477,30 @@ public sealed class TweenTests
             .Append(Tween.LocalMove(t, new Vector3(10f, 10f, 0f), 1f).SetEase(Ease.Linear)) // 1.5 – 2.5
             .InsertCallback(0f, () => events.Add("start"))
             .Insert(0.25f, Tween.Value(0f, 1f, 0.25f, v => extra = v).SetEase(Ease.Linear))
+            .AppendInterval(0.5f)                                                            // 2.5 – 3
+            .Join(Tween.Value(0f, 1f, 0.5f, v => joined = v).SetEase(Ease.Linear))           // with the Insert: 0.25 – 0.75
             .OnComplete(() => events.Add("done"));
-        Assert.Equal(2.5f, seq.Duration);
+        Assert.Equal(3f, seq.Duration);
 
         host.Step(2, Dt);
         Assert.Equal(new Vector3(5f, 0f, 0f), t.LocalPosition);
         Assert.Equal(new Vector3(2f), t.LocalScale);
+        Assert.Equal(0.5f, joined);
+        host.Step(1, Dt);
+        Assert.Equal(1f, joined);
         Assert.Equal(1f, extra);
         Assert.Equal(new[] { "start" }, events);
 
-        host.Step(4, Dt);
+        host.Step(3, Dt);
         Assert.Equal(new Vector3(10f, 0f, 0f), t.LocalPosition);
         Assert.Equal(new[] { "start", "interval over" }, events);
 
         host.Step(2, Dt); // the second move started from where the first one ended
         Assert.Equal(new Vector3(10f, 5f, 0f), t.LocalPosition);
-        host.Step(4, Dt);
+        host.Step(2, Dt);
         Assert.Equal(new Vector3(10f, 10f, 0f), t.LocalPosition);
+        Assert.Equal(new[] { "start", "interval over" }, events);
+        host.Step(2, Dt);
         Assert.Equal(new[] { "start", "interval over", "done" }, events);
         Assert.False(Tween.IsTweening(seq));
     }

@@ -6,6 +6,7 @@ namespace LaneRacer.Engine.Tweening;
 public sealed class Sequence : TweenBase
 {
     private readonly List<Item> _items = new();
+    // Where the last tween added starts: Join puts the next one there (intervals and callbacks do not count).
     private float _lastStart;
     // Whether the next pass includes callbacks placed exactly at its starting time.
     private bool _includeStartEdge;
@@ -30,7 +31,6 @@ public sealed class Sequence : TweenBase
         ThrowIfStarted();
         if (!(seconds >= 0f) || float.IsInfinity(seconds))
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "An interval must be a finite number of seconds, zero or more.");
-        _lastStart = Duration;
         Duration += seconds;
         return this;
     }

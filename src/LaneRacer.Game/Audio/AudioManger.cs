@@ -14,6 +14,10 @@ public sealed class AudioManger : Behaviour
     public const string ContainerName = "AudioContainer";
 
     private static readonly Dictionary<string, SoundName> SoundNames = BuildSoundNames();
+    // Names built once, so playing a sound does not allocate its name.
+    private static readonly string[] EnumNames = Enum.GetNames<SoundName>();
+    private static readonly string[] CoinChainNames = ChainNames("Get");
+    private static readonly string[] PowerChainNames = ChainNames("GetPower");
     private static AudioManger? instance;
 
     private SoundLibrary _library = null!;
@@ -101,10 +105,10 @@ public sealed class AudioManger : Behaviour
         switch (sound)
         {
             case SoundName.Get:
-                PlayChain("Get", ref _coinChainRunning, coinSoundQuantity, isCoin: true);
+                PlayChain(CoinChainNames, "Get", ref _coinChainRunning, coinSoundQuantity, isCoin: true);
                 break;
             case SoundName.GetPower:
-                PlayChain("GetPower", ref _powerChainRunning, powerSoundQuantity - 1, isCoin: false);
+                PlayChain(PowerChainNames, "GetPower", ref _powerChainRunning, powerSoundQuantity - 1, isCoin: false);
                 break;
             case SoundName.Fly:
             case SoundName.SecondJump:
@@ -112,7 +116,7 @@ public sealed class AudioManger : Behaviour
                 PlaySound(VoiceName(sound, IsFemale(_settings.SelectedModel)), 1f);
                 break;
             default:
-                PlaySound(sound.ToString(), 1f);
+                PlaySound(NameOf(sound), 1f);
                 break;
         }
     }
@@ -143,7 +147,7 @@ public sealed class AudioManger : Behaviour
             _library.Stop(VoiceName(sound, true));
             return;
         }
-        _library.Stop(sound.ToString());
+        _library.Stop(NameOf(sound));
     }
 
     public void StopSound(string name) => _library.Stop(name);
@@ -233,7 +237,16 @@ public sealed class AudioManger : Behaviour
     /// <summary>Characters 500–599 speak with the female voice.</summary>
     public static bool IsFemale(int modelId) => modelId is >= 500 and <= 599;
 
-    public static string VoiceName(SoundName sound, bool female) => sound + (female ? "Female" : "Male");
+    public static string VoiceName(SoundName sound, bool female) => (sound, female) switch
+    {
+        (SoundName.Fly, false) => "FlyMale",
+        (SoundName.Fly, true) => "FlyFemale",
+        (SoundName.SecondJump, false) => "SecondJumpMale",
+        (SoundName.SecondJump, true) => "SecondJumpFemale",
+        (SoundName.Exert, false) => "ExertMale",
+        (SoundName.Exert, true) => "ExertFemale",
+        _ => NameOf(sound) + (female ? "Female" : "Male"),
+    };
 
     // ---- loop --------------------------------------------------------------------------------------
 
@@ -254,14 +267,14 @@ public sealed class AudioManger : Behaviour
 
     /// <summary>One pickup of a chain: the next pitch while pickups come within the gap, back to the lowest after a
     /// longer pause; two pickups in the same instant sound once.</summary>
-    private void PlayChain(string prefix, ref bool running, int cap, bool isCoin)
+    private void PlayChain(string[] names, string prefix, ref bool running, int cap, bool isCoin)
     {
         double now = _clock();
         int num = isCoin ? coinSoundNum : powerSoundNum;
         double last = isCoin ? currentTime : currentPowerTime;
         if (!running)
         {
-            PlaySound(prefix + num.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+            PlaySound(ChainName(names, prefix, num), 1f);
             last = now;
             num++;
             running = true;
@@ -270,7 +283,7 @@ public sealed class AudioManger : Behaviour
         {
             if (now != last)
             {
-                PlaySound(prefix + num.ToString(System.Globalization.CultureInfo.InvariantCulture), 1f);
+                PlaySound(ChainName(names, prefix, num), 1f);
                 if (num < cap) num++;
                 last = now;
             }
@@ -278,13 +291,26 @@ public sealed class AudioManger : Behaviour
         else
         {
             // The chain has lapsed: sound the lowest pitch and let the next pickup start a new chain.
-            PlaySound(prefix + "0", 1f);
+            PlaySound(names[0], 1f);
             num = 1;
             last = 0;
             running = false;
         }
         if (isCoin) { coinSoundNum = num; currentTime = last; }
         else { powerSoundNum = num; currentPowerTime = last; }
+    }
+
+    private static string NameOf(SoundName sound) =>
+        (uint)sound < (uint)EnumNames.Length ? EnumNames[(int)sound] : sound.ToString();
+
+    private static string ChainName(string[] names, string prefix, int index) =>
+        (uint)index < (uint)names.Length ? names[index] : prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string[] ChainNames(string prefix)
+    {
+        var names = new string[32];
+        for (int i = 0; i < names.Length; i++) names[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return names;
     }
 
     private static void ForgetInstance()

@@ -1,0 +1,3 @@
+namespace LaneRacer.Engine.Audio;
+
+public enum SoundCallKind { Play, Stop, SetVolume, Pause, Resume }

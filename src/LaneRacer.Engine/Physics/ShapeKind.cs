@@ -1,0 +1,3 @@
+namespace LaneRacer.Engine.Physics;
+
+internal enum ShapeKind : byte { Sphere, Box }

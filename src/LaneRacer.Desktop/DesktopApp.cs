@@ -53,7 +53,7 @@ public sealed class DesktopApp
             DemoScene.Build(_options.Seed ?? 1);
 
             var clock = new Stopwatch();
-            double totalMs = 0;
+            double totalMs = 0, firstMs = 0;
             int frames = 0;
             while (true)
             {
@@ -85,7 +85,9 @@ public sealed class DesktopApp
                 Raylib.EndDrawing();
                 host.EndFrame();
                 frames++;
-                totalMs += clock.Elapsed.TotalMilliseconds;
+                // The first frame builds meshes, sprites and fonts; it is reported apart.
+                if (frames == 1) firstMs = clock.Elapsed.TotalMilliseconds;
+                else totalMs += clock.Elapsed.TotalMilliseconds;
 
                 if (last) Application.Quit();
                 if (host.QuitRequested) break;
@@ -93,7 +95,7 @@ public sealed class DesktopApp
             if (scripted)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"frames: {frames}, avg frame ms: {(frames > 0 ? totalMs / frames : 0):F2}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}, canvases: {renderer.Contents.Canvases.Count}"));
+                    $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
             }
         }
         SoundBackendFactory.Shutdown(backend);

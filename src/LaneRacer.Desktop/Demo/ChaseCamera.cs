@@ -8,9 +8,9 @@ namespace LaneRacer.Desktop.Demo;
 public sealed class ChaseCamera : Behaviour
 {
     public Transform? Target { get; set; }
-    public float Behind { get; set; } = 7.2f;
-    public float Height { get; set; } = 3.3f;
-    public float LookAhead { get; set; } = 7f;
+    public float Behind { get; set; } = 6.2f;
+    public float Height { get; set; } = 2.9f;
+    public float LookAhead { get; set; } = 6f;
     public float LookHeight { get; set; } = 0.9f;
     public float Sharpness { get; set; } = 6f;
 

@@ -19,9 +19,10 @@ public static class DemoScene
         var lit = new Material(Color.White);
         var clouds = new Material(Color.White) { Fog = false, Emission = new Color(0.18f, 0.18f, 0.2f) };
 
-        Static("Ground", scenery.Ground(), lit);
+        foreach (var mesh in scenery.Ground()) Static("Ground", mesh, lit);
         Static("Road", road.BuildMesh(new Random(seed)), lit);
-        Static("Props", scenery.Props(trees: 170, rocks: 40), lit);
+        foreach (var mesh in scenery.Props(trees: 170, rocks: 40)) Static("Props", mesh, lit);
+        Static("Rails", scenery.GuardRails(), lit);
         Static("Hills", scenery.Hills(), lit);
         Static("Clouds", scenery.Clouds(), clouds);
         var gantry = Static("Gantry", scenery.Gantry(GantryDistance, out var gantryPos, out var gantryRot), lit);

@@ -17,9 +17,9 @@ public sealed class SceneryBuilder
         _random = new Random(seed);
     }
 
-    public Mesh Ground()
+    public List<Mesh> Ground()
     {
-        var b = new MeshBuilder();
+        var grid = new MeshGrid(140f);
         const float extent = 700f;
         const int cells = 56;
         float cell = extent * 2f / cells;
@@ -39,32 +39,42 @@ public sealed class SceneryBuilder
             var c = new Vector3(a.X + cell, heights[x + 1, z + 1], a.Z + cell);
             var bb = new Vector3(a.X, heights[x, z + 1], a.Z + cell);
             var d = new Vector3(a.X + cell, heights[x + 1, z], a.Z);
+            var b = grid.For(a);
             b.Triangle(a, bb, c, Vary(DemoPalette.Grass, 0.06f), Vector3.UnitY);
             b.Triangle(a, c, d, Vary(DemoPalette.Grass, 0.06f), Vector3.UnitY);
         }
-        return b.Build("ground");
+        return grid.Build("ground");
     }
 
     /// <summary>Trees and rocks off the road, in one mesh.</summary>
-    public Mesh Props(int trees, int rocks)
+    public List<Mesh> Props(int trees, int rocks)
     {
-        var b = new MeshBuilder();
+        var grid = new MeshGrid(60f);
         for (int placed = 0, tries = 0; placed < trees && tries < trees * 20; tries++)
         {
             var p = RandomPointNearRoad(14f, 90f);
             if (p is null) continue;
+            var b = grid.For(p.Value);
             if (_random.NextDouble() < 0.55) PineTree(b, p.Value, 0.8f + (float)_random.NextDouble() * 0.7f);
             else RoundTree(b, p.Value, 0.8f + (float)_random.NextDouble() * 0.6f);
             placed++;
+        }
+        for (int i = 0; i < trees * 3; i++)
+        {
+            var p = RandomPointNearRoad(7.5f, 40f);
+            if (p is null) continue;
+            var b = grid.For(p.Value);
+            if (_random.NextDouble() < 0.4) Bush(b, p.Value, 0.6f + (float)_random.NextDouble() * 0.6f);
+            else Flowers(b, p.Value);
         }
         for (int placed = 0, tries = 0; placed < rocks && tries < rocks * 20; tries++)
         {
             var p = RandomPointNearRoad(9f, 60f);
             if (p is null) continue;
-            Rock(b, p.Value, 0.6f + (float)_random.NextDouble() * 1.4f);
+            Rock(grid.For(p.Value), p.Value, 0.6f + (float)_random.NextDouble() * 1.4f);
             placed++;
         }
-        return b.Build("props");
+        return grid.Build("props");
     }
 
     /// <summary>A ring of soft hills and far mountains that close the horizon.</summary>
@@ -170,6 +180,62 @@ public sealed class SceneryBuilder
         var green = Vary(DemoPalette.LeavesLight, 0.08f);
         b.Ball(at + Vector3.UnitY * 3.2f * scale, 1.9f * scale, 7, 5, green, squash: 0.9f);
         b.Ball(at + new Vector3(0.9f, 2.6f, 0.4f) * scale, 1.2f * scale, 6, 4, green * 0.92f);
+    }
+
+    private void Bush(MeshBuilder b, Vector3 at, float scale)
+    {
+        var green = Vary(DemoPalette.Leaves, 0.1f);
+        b.Ball(at + Vector3.UnitY * 0.3f * scale, 0.8f * scale, 6, 4, green, squash: 0.7f);
+        b.Ball(at + new Vector3(0.6f, 0.2f, 0.3f) * scale, 0.55f * scale, 5, 3, green * 1.1f, squash: 0.8f);
+    }
+
+    private static readonly Color[] FlowerColours =
+    {
+        new(1f, 1f, 1f), new(1f, 0.85f, 0.15f), new(1f, 0.45f, 0.65f), new(0.65f, 0.45f, 1f), new(1f, 0.35f, 0.25f),
+    };
+
+    private void Flowers(MeshBuilder b, Vector3 at)
+    {
+        var colour = FlowerColours[_random.Next(FlowerColours.Length)];
+        int count = 3 + _random.Next(5);
+        for (int i = 0; i < count; i++)
+        {
+            var p = at + new Vector3((float)_random.NextDouble() * 2f - 1f, 0f, (float)_random.NextDouble() * 2f - 1f);
+            b.Cone(p, 0.06f, 0.35f, 3, DemoPalette.Leaves);
+            b.Ball(p + Vector3.UnitY * 0.4f, 0.13f, 5, 3, colour);
+        }
+    }
+
+    /// <summary>Guard rails with posts on the outside of the tighter bends.</summary>
+    public Mesh GuardRails()
+    {
+        var b = new MeshBuilder();
+        const float step = 3f;
+        float offset = DemoRoad.HalfWidth + DemoRoad.KerbWidth + 1.4f;
+        var white = new Color(0.93f, 0.94f, 0.96f);
+        var red = new Color(0.88f, 0.14f, 0.12f);
+        var post = new Color(0.45f, 0.47f, 0.52f);
+        for (float d = 0f; d < _road.Length; d += step)
+        {
+            var a = _road.DirectionAt(d - 8f);
+            var c = _road.DirectionAt(d + 8f);
+            // Positive turn = bending left; the rail goes on the outside of the bend.
+            float turn = Vector3.Dot(Vector3.Cross(a, c), -Vector3.UnitY);
+            if (MathF.Abs(turn) < 0.11f || MathF.Abs(d - DemoScene.GantryDistance) < 12f) continue;
+            float side = turn > 0f ? -1f : 1f;
+            var p0 = _road.PointAt(d, side * offset);
+            var p1 = _road.PointAt(d + step, side * offset);
+            var outward = _road.LeftAt(d) * side;
+            b.Box(p0 + Vector3.UnitY * 0.45f, new Vector3(0.16f, 0.9f, 0.16f), post);
+            for (int band = 0; band < 2; band++)
+            {
+                float y0 = 0.5f + band * 0.22f, y1 = y0 + 0.2f;
+                var colour = band == 0 ? white : red;
+                b.Quad(p0 + Vector3.UnitY * y0, p1 + Vector3.UnitY * y0, p1 + Vector3.UnitY * y1, p0 + Vector3.UnitY * y1, colour, -outward);
+                b.Quad(p0 + Vector3.UnitY * y0, p1 + Vector3.UnitY * y0, p1 + Vector3.UnitY * y1, p0 + Vector3.UnitY * y1, colour * 0.8f, outward);
+            }
+        }
+        return b.Build("guard rails");
     }
 
     private void Rock(MeshBuilder b, Vector3 at, float scale)

@@ -56,8 +56,9 @@ public sealed class BillboardRenderer
 
         Use(b.Additive ? 2 : 1);
         var sprite = _atlas.Get(b.Sprite);
-        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        // After Begin: a change of draw mode resets the batch to the default texture.
+        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Color4ub(B(r), B(g), B(bl), B(a));
         Vertex(pos - ax + ay, 0f, 0f);
         Vertex(pos - ax - ay, 0f, 1f);

@@ -66,8 +66,9 @@ public sealed class ImageDrawer
 
     private void Simple(WidgetSpace s, Sprite sprite, float x0, float y0, float x1, float y1, EngineColor top, EngineColor bottom, float cutX, float cutY)
     {
-        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        // After Begin: a change of draw mode resets the batch to the default texture.
+        Rlgl.SetTexture(sprite.Texture.Id);
         Cell(s, x0, y0, x1, y1, 0f, 1f, 1f, 0f, y0, y1, top, bottom, cutX, cutY);
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -83,8 +84,9 @@ public sealed class ImageDrawer
         _us[0] = 0f; _us[1] = bu; _us[2] = 1f - bu; _us[3] = 1f;
         _ys[0] = y0; _ys[1] = y0 + border; _ys[2] = y1 - border; _ys[3] = y1;
         _vs[0] = 1f; _vs[1] = 1f - bv; _vs[2] = bv; _vs[3] = 0f;
-        Rlgl.SetTexture(sprite.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        // After Begin: a change of draw mode resets the batch to the default texture.
+        Rlgl.SetTexture(sprite.Texture.Id);
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
             Cell(s, _xs[i], _ys[j], _xs[i + 1], _ys[j + 1], _us[i], _vs[j], _us[i + 1], _vs[j + 1], y0, y1, top, bottom, cutX, cutY);
@@ -124,8 +126,10 @@ public sealed class ImageDrawer
         float hw = (x1 - x0) * 0.5f, hh = (y1 - y0) * 0.5f;
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         float total = fill * MathF.PI * 2f;
+        // Quads (with a repeated corner) keep the batch in one draw mode; switching modes would drop the texture.
+        Rlgl.Begin(DrawMode.Quads);
+        // After Begin: a change of draw mode resets the batch to the default texture.
         Rlgl.SetTexture(sprite.Texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i < segments; i++)
         {
             float a0 = total * i / segments, a1 = total * (i + 1) / segments;
@@ -133,6 +137,7 @@ public sealed class ImageDrawer
             var p1 = Edge(a1);
             Point(cx, cy);
             Point(p1.X, p1.Y);
+            Point(p0.X, p0.Y);
             Point(p0.X, p0.Y);
         }
         Rlgl.End();

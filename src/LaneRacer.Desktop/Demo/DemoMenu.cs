@@ -12,6 +12,7 @@ public static class DemoMenu
     {
         var root = new GameObject("Menu");
         root.AddComponent<UICanvas>();
+        root.AddComponent<BackKeyQuits>();
 
         var title = Image(root.Transform, "Title", "panel", new Vector2(0f, 262f), new Vector2(580f, 132f), new Color(0.3f, 0.68f, 1f));
         title.GradientBottom = new Color(0.1f, 0.36f, 0.92f);

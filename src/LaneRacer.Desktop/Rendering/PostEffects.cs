@@ -41,14 +41,14 @@ public sealed class PostEffects : IDisposable
         ShaderLibrary.Set(shader, _shaders.BlurCenter, center);
 
         Raylib.BeginTextureMode(_half);
-        ShaderLibrary.Set(shader, _shaders.BlurStrength, Math.Clamp(strength, 0f, 1f) * 0.6f);
+        ShaderLibrary.Set(shader, _shaders.BlurStrength, Math.Clamp(strength, 0f, 1f) * 0.4f);
         Raylib.BeginShaderMode(shader);
         DrawFlipped(_scene);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
 
         if (output is { } o) Raylib.BeginTextureMode(o);
-        ShaderLibrary.Set(shader, _shaders.BlurStrength, Math.Clamp(strength, 0f, 1f) * 0.15f);
+        ShaderLibrary.Set(shader, _shaders.BlurStrength, Math.Clamp(strength, 0f, 1f) * 0.12f);
         Raylib.BeginShaderMode(shader);
         DrawFlipped(_half);
         Raylib.EndShaderMode();

@@ -51,7 +51,7 @@ public static class KartBuilder
     {
         var b = new MeshBuilder();
         var dark = new Color(0.16f, 0.16f, 0.19f);
-        var metal = new Color(0.62f, 0.64f, 0.7f);
+        var metal = new Color(0.42f, 0.44f, 0.5f);
         var light = Brighten(body, 0.25f);
         var deep = body * 0.72f;
 

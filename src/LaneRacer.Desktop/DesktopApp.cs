@@ -44,8 +44,9 @@ public sealed class DesktopApp
         Application.Platform = RuntimePlatform.Desktop;
 
         var host = EngineHost.CreateRealtime();
-        var backend = SoundBackendFactory.Create(new NoClipSource());
+        var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());
         SoundBackend = backend;
+        SoundLibrary.DefaultBackend = backend;
         var input = new RaylibInput();
         int exitCode = 0;
         using (var renderer = new FrameRenderer())

@@ -33,6 +33,12 @@ public static class Program
                 return CommandLine.UsageExitCode;
             }
         }
+        if (options.DumpSoundsDir is { } dir)
+        {
+            int written = Audio.Synth.SoundDump.DumpAll(dir);
+            Console.WriteLine($"Wrote {written} sounds to {dir}");
+            return 0;
+        }
         return new DesktopApp(options).Run();
     }
 }

@@ -19,7 +19,7 @@ public static class SoundBackendFactory
             Log.Warning($"Audio unavailable: {e.Message}");
         }
         Log.Info("No audio device; the game runs silent");
-        return new MuteSoundBackend();
+        return new SilentSoundBackend();
     }
 
     public static void Shutdown(ISoundBackend backend)

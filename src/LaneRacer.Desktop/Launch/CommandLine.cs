@@ -16,6 +16,7 @@ public static class CommandLine
         new("--frames", "N", "quit after N frames (fixed 1/60 s steps)", static (o, v) => o.Frames = ParseInt("--frames", v, 1)),
         new("--screenshot", "FILE", "write the last frame as PNG before quitting", static (o, v) => o.Screenshot = NonEmpty("--screenshot", v)),
         new("--size", "WxH", "window size in pixels (default 1280x720)", static (o, v) => ParseSize(o, v)),
+        new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     };
 

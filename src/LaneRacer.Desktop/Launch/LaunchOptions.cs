@@ -22,4 +22,7 @@ public sealed class LaunchOptions
     public int Height { get; set; } = DefaultHeight;
 
     public bool ShowHelp { get; set; }
+
+    /// <summary>Write every synthesised sound as a WAV file into this folder and quit (`--dump-sounds`).</summary>
+    public string? DumpSoundsDir { get; set; }
 }

@@ -1,10 +1,44 @@
+using LaneRacer.Desktop.Launch;
+using LaneRacer.Engine.Storage;
+
 namespace LaneRacer.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("LaneRacer");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"LaneRacer: {parsed.Error}");
+            Console.Error.Write(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            Console.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (options.DataDir is not null)
+        {
+            DataFolder.Override(options.DataDir);
+            try
+            {
+                _ = DataFolder.Path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"LaneRacer: cannot use data folder '{options.DataDir}': {e.Message}");
+                return CommandLine.UsageExitCode;
+            }
+        }
+        if (options.DumpSoundsDir is { } dir)
+        {
+            int written = Audio.Synth.SoundDump.DumpAll(dir);
+            Console.WriteLine($"Wrote {written} sounds to {dir}");
+            return 0;
+        }
+        return new DesktopApp(options).Run();
     }
 }

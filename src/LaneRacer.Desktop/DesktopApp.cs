@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Globalization;
+using LaneRacer.Desktop.Audio;
+using LaneRacer.Desktop.Demo;
+using LaneRacer.Desktop.Input;
+using LaneRacer.Desktop.Launch;
+using LaneRacer.Desktop.Rendering;
+using LaneRacer.Desktop.UI;
+using LaneRacer.Engine.Audio;
+using LaneRacer.Engine.Logging;
+using LaneRacer.Engine.Loop;
+using Raylib_cs;
+
+namespace LaneRacer.Desktop;
+
+/// <summary>The window and its loop: feed input, run the engine frame, draw, finish the frame. With --frames every
+/// frame advances by exactly 1/60 s, so scripted runs and screenshots are the same each time.</summary>
+public sealed class DesktopApp
+{
+    public const float ScriptedDelta = 1f / 60f;
+
+    private readonly LaunchOptions _options;
+
+    public DesktopApp(LaunchOptions options) => _options = options;
+
+    /// <summary>The running sound backend (Raylib's, or a silent one without an audio device).</summary>
+    public static ISoundBackend? SoundBackend { get; private set; }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, "LaneRacer");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("LaneRacer: could not open a window (no display?). Without a screen, run it under xvfb-run.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        bool scripted = _options.Frames is not null;
+        // Scripted runs go as fast as the machine draws; interactive ones hold 60 fps.
+        Raylib.SetTargetFPS(scripted ? 0 : Application.TargetFrameRate);
+        Application.Platform = RuntimePlatform.Desktop;
+
+        var host = EngineHost.CreateRealtime();
+        var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());
+        SoundBackend = backend;
+        SoundLibrary.DefaultBackend = backend;
+        var input = new RaylibInput();
+        int exitCode = 0;
+        using (var renderer = new FrameRenderer())
+        {
+            DemoScene.Build(_options.Seed ?? 1);
+
+            var clock = new Stopwatch();
+            double totalMs = 0, firstMs = 0;
+            int frames = 0;
+            while (true)
+            {
+                if (Raylib.WindowShouldClose())
+                {
+                    Application.Quit();
+                    break;
+                }
+                clock.Restart();
+                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                input.Feed(CanvasLayout.For(width, height));
+                host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
+                (backend as RaylibSoundBackend)?.Update();
+
+                bool last = scripted && frames + 1 >= _options.Frames;
+                Raylib.BeginDrawing();
+                if (last && _options.Screenshot is { } shot)
+                {
+                    if (!ScreenshotWriter.RenderAndSave(renderer, shot, width, height))
+                    {
+                        Console.Error.WriteLine($"LaneRacer: could not write screenshot '{shot}'");
+                        exitCode = 1;
+                    }
+                }
+                else
+                {
+                    renderer.Render(null, width, height);
+                }
+                Raylib.EndDrawing();
+                host.EndFrame();
+                frames++;
+                // The first frame builds meshes, sprites and fonts; it is reported apart.
+                if (frames == 1) firstMs = clock.Elapsed.TotalMilliseconds;
+                else totalMs += clock.Elapsed.TotalMilliseconds;
+
+                if (last) Application.Quit();
+                if (host.QuitRequested) break;
+            }
+            if (scripted)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
+            }
+        }
+        SoundBackendFactory.Shutdown(backend);
+        SoundBackend = null;
+        Raylib.CloseWindow();
+        Log.Debug("Window closed");
+        return exitCode;
+    }
+}

@@ -1,0 +1,28 @@
+namespace LaneRacer.Desktop.Launch;
+
+/// <summary>What the command line asked for. Every flag of <see cref="CommandLine"/> writes one of these properties.</summary>
+public sealed class LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Folder for saves and settings (`--data-dir`); null = the usual data-folder rule.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Seed for anything generated at start (`--seed`); null = the game's own default.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Quit after this many frames (`--frames`); frames then advance by a fixed 1/60 s.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>PNG written from the last frame before quitting (`--screenshot`).</summary>
+    public string? Screenshot { get; set; }
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Write every synthesised sound as a WAV file into this folder and quit (`--dump-sounds`).</summary>
+    public string? DumpSoundsDir { get; set; }
+}

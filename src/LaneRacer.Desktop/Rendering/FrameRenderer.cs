@@ -1,0 +1,74 @@
+using LaneRacer.Desktop.UI;
+using LaneRacer.Engine.Rendering;
+using Raylib_cs;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>Draws one whole frame: sky, the world through the main camera, screen effects, then the canvases.
+/// Draws into the window, or into <c>output</c> when given (screenshots).</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly ShaderLibrary _shaders = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureFactory _textures = new();
+    private readonly SpriteAtlas _atlas = new();
+    private readonly SceneContents _contents = new();
+    private readonly WorldRenderer _world;
+    private readonly SkyRenderer _sky;
+    private readonly PostEffects _post;
+    private readonly UiRenderer _ui;
+
+    public FrameRenderer()
+    {
+        _world = new WorldRenderer(_meshes, _shaders, _textures, new BillboardRenderer(_atlas));
+        _sky = new SkyRenderer(_shaders);
+        _post = new PostEffects(_shaders);
+        _ui = new UiRenderer(_atlas);
+    }
+
+    public SceneContents Contents => _contents;
+    public int LastDrawCalls => _world.LastDrawCalls;
+    public int LastWidgetCount => _ui.LastWidgetCount;
+
+    public void Render(RenderTexture2D? output, int width, int height)
+    {
+        var camera = Camera.Main;
+        _contents.Collect(camera);
+        bool blur = camera is { RadialBlurStrength: > 0.001f };
+
+        if (blur) Raylib.BeginTextureMode(_post.SceneTarget(width, height));
+        else if (output is { } target) Raylib.BeginTextureMode(target);
+
+        var fog = RenderSettings.FogColor;
+        Raylib.ClearBackground(new Color(B(fog.R), B(fog.G), B(fog.B), (byte)255));
+        if (camera is not null)
+        {
+            var view = new ViewSetup(camera, width, height);
+            if (camera.ClearSky) _sky.Draw(view, _contents.Sun, width, height);
+            _world.Draw(view, _contents);
+        }
+
+        if (blur)
+        {
+            Raylib.EndTextureMode();
+            _post.RadialBlur(camera!.RadialBlurStrength, camera.RadialBlurCenter, output);
+        }
+        if (camera is not null) PostEffects.Tint(camera.OverlayTint, width, height);
+        _ui.Draw(_contents.Canvases, width, height);
+        if (output is not null) Raylib.EndTextureMode();
+        _meshes.EndFrame();
+    }
+
+    private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _world.Dispose();
+        _post.Dispose();
+        _meshes.Dispose();
+        _atlas.Dispose();
+        _textures.Dispose();
+        _shaders.Dispose();
+    }
+}

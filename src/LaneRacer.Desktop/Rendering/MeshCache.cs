@@ -1,0 +1,145 @@
+using System.Numerics;
+using LaneRacer.Engine.Logging;
+using Raylib_cs;
+using EngineMesh = LaneRacer.Engine.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>GPU copies of engine meshes, uploaded once per <see cref="EngineMesh.Version"/> and dropped when a mesh has
+/// not been drawn for a while (the game lets meshes go without telling the renderer).</summary>
+public sealed unsafe class MeshCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _evict = new();
+    private int _frame;
+
+    public sealed class Entry
+    {
+        public int Version = -1;
+        public int LastUsedFrame;
+        public readonly List<RlMesh> Chunks = new();
+        public Vector3 BoundsCentre;
+        public float BoundsRadius;
+    }
+
+    public int UploadCount { get; private set; }
+
+    /// <summary>The uploaded chunks of <paramref name="mesh"/>, (re)uploading when its content changed.</summary>
+    public Entry Get(EngineMesh mesh)
+    {
+        if (!_entries.TryGetValue(mesh, out var entry))
+        {
+            entry = new Entry();
+            _entries.Add(mesh, entry);
+        }
+        entry.LastUsedFrame = _frame;
+        if (entry.Version != mesh.Version) Upload(mesh, entry);
+        return entry;
+    }
+
+    /// <summary>Called once per frame: frees meshes nobody drew recently.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (mesh, entry) in _entries)
+            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(mesh);
+        foreach (var mesh in _evict)
+        {
+            Release(_entries[mesh]);
+            _entries.Remove(mesh);
+        }
+        _evict.Clear();
+    }
+
+    private void Upload(EngineMesh mesh, Entry entry)
+    {
+        Release(entry);
+        entry.Version = mesh.Version;
+        entry.BoundsCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+        entry.BoundsRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+        if (mesh.Vertices.Length == 0 || mesh.Indices.Length == 0) return;
+
+        List<MeshChunk> chunks;
+        try
+        {
+            chunks = MeshChunker.Split(mesh.Indices, mesh.Vertices.Length);
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error($"Mesh '{mesh.Name}' not drawn: {e.Message}");
+            return;
+        }
+        var normals = mesh.Normals.Length == mesh.Vertices.Length ? mesh.Normals : ComputeNormals(mesh);
+        bool hasColors = mesh.Colors.Length == mesh.Vertices.Length;
+        bool hasUvs = mesh.UVs.Length == mesh.Vertices.Length;
+
+        foreach (var chunk in chunks)
+        {
+            var rl = new RlMesh { VertexCount = chunk.SourceVertices.Length, TriangleCount = chunk.Indices.Length / 3 };
+            rl.AllocVertices();
+            rl.AllocNormals();
+            rl.AllocColors();
+            rl.AllocTexCoords();
+            rl.AllocIndices();
+            for (int i = 0; i < chunk.SourceVertices.Length; i++)
+            {
+                int s = chunk.SourceVertices[i];
+                var v = mesh.Vertices[s];
+                var n = normals[s];
+                rl.Vertices[i * 3] = v.X;
+                rl.Vertices[i * 3 + 1] = v.Y;
+                rl.Vertices[i * 3 + 2] = v.Z;
+                rl.Normals[i * 3] = n.X;
+                rl.Normals[i * 3 + 1] = n.Y;
+                rl.Normals[i * 3 + 2] = n.Z;
+                uint c = hasColors ? mesh.Colors[s].ToRgba32() : 0xFFFFFFFFu;
+                rl.Colors[i * 4] = (byte)c;
+                rl.Colors[i * 4 + 1] = (byte)(c >> 8);
+                rl.Colors[i * 4 + 2] = (byte)(c >> 16);
+                rl.Colors[i * 4 + 3] = (byte)(c >> 24);
+                var uv = hasUvs ? mesh.UVs[s] : Vector2.Zero;
+                rl.TexCoords[i * 2] = uv.X;
+                rl.TexCoords[i * 2 + 1] = uv.Y;
+            }
+            for (int i = 0; i < chunk.Indices.Length; i++) rl.Indices[i] = chunk.Indices[i];
+            Raylib.UploadMesh(ref rl, false);
+            entry.Chunks.Add(rl);
+        }
+        UploadCount++;
+    }
+
+    /// <summary>Smooth normals from the triangles when a mesh brings none (clockwise front: normal = cross(b − a, c − a)).</summary>
+    private static Vector3[] ComputeNormals(EngineMesh mesh)
+    {
+        var normals = new Vector3[mesh.Vertices.Length];
+        var idx = mesh.Indices;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            int a = idx[t], b = idx[t + 1], c = idx[t + 2];
+            if ((uint)a >= (uint)normals.Length || (uint)b >= (uint)normals.Length || (uint)c >= (uint)normals.Length) continue;
+            var n = Vector3.Cross(mesh.Vertices[b] - mesh.Vertices[a], mesh.Vertices[c] - mesh.Vertices[a]);
+            normals[a] += n;
+            normals[b] += n;
+            normals[c] += n;
+        }
+        for (int i = 0; i < normals.Length; i++)
+            normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+        return normals;
+    }
+
+    private static void Release(Entry entry)
+    {
+        foreach (var chunk in entry.Chunks) Raylib.UnloadMesh(chunk);
+        entry.Chunks.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Release(entry);
+        _entries.Clear();
+    }
+}

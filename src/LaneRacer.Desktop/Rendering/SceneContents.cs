@@ -1,0 +1,56 @@
+using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Rendering;
+using LaneRacer.Engine.UI;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>What one frame draws, gathered by walking every active object once. Lists are reused between frames.</summary>
+public sealed class SceneContents
+{
+    private readonly List<GameObject> _roots = new();
+
+    public List<MeshRenderer> Renderers { get; } = new();
+    public List<Billboard> Billboards { get; } = new();
+    public List<UICanvas> Canvases { get; } = new();
+    public DirectionalLight? Sun { get; private set; }
+
+    /// <summary>Collects what <paramref name="camera"/> can see (its culling mask) and every live canvas.</summary>
+    public void Collect(Camera? camera)
+    {
+        Renderers.Clear();
+        Billboards.Clear();
+        Canvases.Clear();
+        Sun = null;
+        int mask = camera?.CullingMask ?? ~0;
+        World.CollectRoots(_roots);
+        for (int i = 0; i < _roots.Count; i++) Walk(_roots[i], mask);
+        _roots.Clear();
+    }
+
+    private void Walk(GameObject go, int mask)
+    {
+        if (!go.ActiveInHierarchy) return;
+        bool visibleLayer = (mask & (1 << (go.Layer & 31))) != 0;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer r when visibleLayer && !r.IsDestroyed && r.Visible && r.Mesh is not null && r.Material is not null:
+                    Renderers.Add(r);
+                    break;
+                case Billboard b when visibleLayer && !b.IsDestroyed && b.Visible:
+                    Billboards.Add(b);
+                    break;
+                case DirectionalLight light when Sun is null && !light.IsDestroyed:
+                    Sun = light;
+                    break;
+                case UICanvas canvas when canvas.IsActiveAndEnabled:
+                    Canvases.Add(canvas);
+                    break;
+            }
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, mask);
+    }
+}

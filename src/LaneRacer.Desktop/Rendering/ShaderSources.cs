@@ -1,0 +1,132 @@
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the game's shaders. Attribute and matrix names are the ones Raylib binds by default.</summary>
+public static class ShaderSources
+{
+    public const string WorldVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 uvOffset;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord + uvOffset;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Modes: 0 lit, 1 unlit, 2 transparent (lit, blended), 3 additive.
+    public const string WorldFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 materialColor;
+        uniform vec3 emission;
+        uniform int shadingMode;
+        uniform int useFog;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 viewPosition;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor * materialColor * colDiffuse;
+            vec3 color = base.rgb;
+            vec3 toEye = viewPosition - fragPosition;
+            float dist = length(toEye);
+            if (shadingMode == 0 || shadingMode == 2)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 v = toEye / max(dist, 1e-4);
+                vec3 l = -sunDirection;
+                float wrap = max((dot(n, l) + 0.15) / 1.15, 0.0);
+                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                // Rim light outlines silhouettes; ground-facing-up surfaces would only wash out at grazing angles.
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - clamp(n.y, 0.0, 1.0));
+                vec3 rimColor = mix(ambientSky, sunColor, 0.5) * rim * (0.2 + 0.3 * wrap);
+                color = base.rgb * (ambient + sunColor * wrap) + rimColor;
+            }
+            color += emission;
+            float fog = useFog == 1 ? smoothstep(fogRange.x, fogRange.y, dist) : 0.0;
+            if (shadingMode == 3)
+            {
+                finalColor = vec4(color * (1.0 - fog), base.a);
+            }
+            else
+            {
+                finalColor = vec4(mix(color, fogColor, fog), base.a);
+            }
+        }
+        """;
+
+    /// <summary>Full-screen sky: zenith to horizon by the view ray's height, a soft sun glow, fog colour below.</summary>
+    public const string SkyFragment = """
+        #version 330
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 below;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 camForward;
+        uniform vec2 tanHalfFov;
+        uniform vec2 screenSize;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
+            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalfFov.x + camUp * ndc.y * tanHalfFov.y);
+            float h = dir.y;
+            vec3 sky = mix(horizon, zenith, pow(clamp(h, 0.0, 1.0), 0.55));
+            sky = mix(sky, below, smoothstep(0.0, -0.08, h));
+            float sun = max(dot(dir, toSun), 0.0);
+            sky += sunColor * (pow(sun, 180.0) * 0.9 + pow(sun, 12.0) * 0.18) * step(-0.02, h);
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    /// <summary>One pass of a radial blur toward <c>center</c> (texture coordinates); run twice for a smooth streak.</summary>
+    public const string RadialBlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 center;
+        uniform float strength;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 toCenter = center - fragTexCoord;
+            vec4 sum = vec4(0.0);
+            const int taps = 10;
+            for (int i = 0; i < taps; i++)
+            {
+                float t = float(i) / float(taps - 1);
+                sum += texture(texture0, fragTexCoord + toCenter * strength * t);
+            }
+            finalColor = vec4((sum / float(taps)).rgb, 1.0) * fragColor;
+        }
+        """;
+}

@@ -1,0 +1,55 @@
+using LaneRacer.Engine.Logging;
+using Raylib_cs;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>Sprites by name, painted and uploaded on first use and kept for the whole run. Unknown names draw a
+/// neutral placeholder and are logged once each.</summary>
+public sealed class SpriteAtlas : IDisposable
+{
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+
+    public Sprite Get(string? name)
+    {
+        name ??= "white";
+        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        var drawing = SpriteArt.Draw(name);
+        if (drawing is null)
+        {
+            Log.Warning($"Unknown sprite '{name}', drawing a placeholder");
+            sprite = name == "placeholder" ? throw new InvalidOperationException("placeholder sprite missing") : Get("placeholder") with { Name = name };
+        }
+        else
+        {
+            sprite = Upload(name, drawing);
+        }
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    private static Sprite Upload(string name, SpriteDrawing drawing)
+    {
+        var image = drawing.Pixels.ToImage();
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (drawing.PointFilter)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
+        else
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Sprite(name, texture, drawing.Border, drawing.CornerRadius);
+    }
+
+    public void Dispose()
+    {
+        var seen = new HashSet<uint>();
+        foreach (var sprite in _sprites.Values)
+            if (seen.Add(sprite.Texture.Id)) Raylib.UnloadTexture(sprite.Texture);
+        _sprites.Clear();
+    }
+}

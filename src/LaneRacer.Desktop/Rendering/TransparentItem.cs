@@ -1,0 +1,14 @@
+using LaneRacer.Engine.Rendering;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>A see-through thing to draw after the opaque world, ordered far to near.</summary>
+public readonly record struct TransparentItem(float DistanceSquared, MeshRenderer? Renderer, Billboard? Billboard);
+
+/// <summary>Sorts <see cref="TransparentItem"/>s farthest first.</summary>
+public sealed class FarthestFirst : IComparer<TransparentItem>
+{
+    public static readonly FarthestFirst Instance = new();
+
+    public int Compare(TransparentItem a, TransparentItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+}

@@ -26,6 +26,8 @@ internal sealed class NetTestContext : IDisposable
         Log.MinimumLevel = LogLevel.Debug;
         Host = EngineHost.CreateHeadless();
         ResetStatics();
+        // No test ever starts a real browser.
+        UrlOpener.Launcher = static _ => { };
         NetTimeouts.Plain = TimeSpan.FromSeconds(3);
         NetTimeouts.Envelope = TimeSpan.FromSeconds(3);
         NetEnvironment.SetGems = g => Gems.Add(g);

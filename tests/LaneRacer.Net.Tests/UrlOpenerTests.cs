@@ -9,12 +9,14 @@ public sealed class UrlOpenerTests : IDisposable
     private readonly NetTestContext _ctx = new();
     private readonly List<ProcessStartInfo> _started = new();
     private readonly Action<ProcessStartInfo> _previous = UrlOpener.Launcher;
+    private readonly Action<string> _previousHandler = Application.OpenUrlHandler;
 
     public UrlOpenerTests() => UrlOpener.Launcher = _started.Add;
 
     public void Dispose()
     {
         UrlOpener.Launcher = _previous;
+        Application.OpenUrlHandler = _previousHandler;
         _ctx.Dispose();
     }
 

@@ -95,6 +95,25 @@ public sealed class OfflineTests : IDisposable
     public void Https_anywhere_and_http_on_this_machine_are_allowed(string baseUrl, string expected)
         => Assert.Equal(expected, ServiceAddress.Combine(baseUrl, "/hpay/sys/login")!.AbsoluteUri);
 
+    [Theory]
+    [InlineData("<RSAKeyValue><Modulus>not base64!</Modulus><Exponent>AQAB</Exponent></RSAKeyValue>")]
+    [InlineData("<RSAKeyValue><Modulus>")]
+    public void Unusable_envelope_keys_fail_the_wallet_quietly(string publicKey)
+    {
+        NetSettings.Current = new NetSettings
+        {
+            ServiceUrl = "http://127.0.0.1:9", SignKey = "KEYKEYKEYKEYKEY", AesKey = "0123456789abcdef", AesInitVector = "fedcba9876543210", PublicKeyRsaXml = publicKey,
+        };
+        var config = WebPayManager.Instance;
+        int loads = 0;
+        config.GetGemNum(_ => loads++);
+        config.SaveGemNum(3);
+        _ctx.Host.Step(5);
+        Assert.Equal(0, loads);
+        Assert.False(config.HasUploadWork);
+        Assert.DoesNotContain(_ctx.Errors, e => e.Contains("threw", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_malformed_network_settings_file_is_ignored()
     {

@@ -78,17 +78,16 @@ internal static class PropKit
     {
         b.Transform = at;
         float h = r.Range(4.5f, 6.5f);
-        b.AddCylinder(V(0, 0, 0), V(0, h, 0), 0.6f, 8, green, caps: false);
-        b.AddIcosphere(V(0, h, 0), 0.6f, 1, green, smooth: true);
+        b.AddCylinder(V(0, 0, 0), V(0, h, 0), 0.6f, 7, green, caps: false);
+        b.AddIcosphere(V(0, h, 0), 0.6f, 0, green, smooth: true);
+        var arm = green * 0.95f;
         for (int side = -1; side <= 1; side += 2)
         {
             if (side > 0 && r.Chance(0.3f)) continue;
-            float y = r.Range(1.8f, h - 1.8f);
-            float x = side * 1.5f;
-            b.AddCylinder(V(0, y, 0), V(x, y, 0), 0.38f, 7, green * 0.95f, caps: false);
-            b.AddIcosphere(V(x, y, 0), 0.38f, 1, green * 0.95f, smooth: true);
-            b.AddCylinder(V(x, y, 0), V(x, y + r.Range(1.2f, 2f), 0), 0.38f, 7, green * 0.95f, caps: false);
-            b.AddIcosphere(V(x, y + 1.6f, 0), 0.38f, 1, green * 0.95f, smooth: true);
+            float y = r.Range(1.8f, h - 1.8f), x = side * 1.5f, up = r.Range(1.2f, 2f);
+            b.AddCylinder(V(0, y, 0), V(x, y, 0), 0.38f, 6, arm, caps: false);
+            b.AddCylinder(V(x, y - 0.38f, 0), V(x, y + up, 0), 0.38f, 6, arm, caps: false);
+            b.AddIcosphere(V(x, y + up, 0), 0.38f, 0, arm, smooth: true);
         }
     }
 
@@ -290,5 +289,75 @@ internal static class PropKit
         b.AddBox(V(0, 7.85f, 2.6f), V(0.7f, 0.35f, 1.2f), pole);
         glow.AddQuadFacing(V(-0.3f, 7.66f, 2.1f), V(-0.3f, 7.66f, 3.1f), V(0.3f, 7.66f, 3.1f), V(0.3f, 7.66f, 2.1f), -Vector3.UnitY, light);
         return V(0, 7.4f, 2.6f);
+    }
+
+    /// <summary>A flat-topped butte: an irregular prism in stacked, slightly narrowing bands of rock colour.</summary>
+    public static void Butte(MeshBuilder b, Matrix4x4 at, float radius, float height, ReadOnlySpan<Color> bands, ProceduralRandom r)
+    {
+        b.Transform = at;
+        const int sides = 9;
+        Span<float> radii = stackalloc float[sides];
+        for (int k = 0; k < sides; k++) radii[k] = radius * r.Range(0.75f, 1.15f);
+        int tiers = bands.Length;
+        float bandHeight = height / tiers;
+        for (int t = 0; t < tiers; t++)
+        {
+            float s0 = 1f - 0.07f * t, s1 = 1f - 0.07f * (t + 1) + 0.03f;
+            float y0 = t * bandHeight, y1 = y0 + bandHeight;
+            for (int k = 0; k < sides; k++)
+            {
+                float a0 = k * MathF.Tau / sides, a1 = (k + 1) * MathF.Tau / sides;
+                var d0 = V(MathF.Cos(a0), 0, MathF.Sin(a0));
+                var d1 = V(MathF.Cos(a1), 0, MathF.Sin(a1));
+                float r0 = radii[k], r1 = radii[(k + 1) % sides];
+                var p0 = d0 * r0 * s0 + V(0, y0, 0);
+                var p1 = d0 * r0 * s1 + V(0, y1, 0);
+                var p2 = d1 * r1 * s1 + V(0, y1, 0);
+                var p3 = d1 * r1 * s0 + V(0, y0, 0);
+                b.AddQuadFacing(p0, p1, p2, p3, d0 + d1, bands[t] * r.Range(0.92f, 1.06f));
+            }
+        }
+        float top = 1f - 0.07f * tiers + 0.03f;
+        var centre = V(0, height, 0);
+        var cap = bands[tiers - 1] * 1.08f;
+        for (int k = 0; k < sides; k++)
+        {
+            float a0 = k * MathF.Tau / sides, a1 = (k + 1) * MathF.Tau / sides;
+            var p0 = V(MathF.Cos(a0), 0, MathF.Sin(a0)) * radii[k] * top + centre;
+            var p1 = V(MathF.Cos(a1), 0, MathF.Sin(a1)) * radii[(k + 1) % sides] * top + centre;
+            if (Vector3.Dot(Vector3.Cross(p0 - centre, p1 - centre), Vector3.UnitY) >= 0f) b.AddTriangle(centre, p0, p1, cap);
+            else b.AddTriangle(centre, p1, p0, cap);
+        }
+    }
+
+    /// <summary>A rock pillar of stacked, wobbling blocks with a wider cap stone.</summary>
+    public static void Hoodoo(MeshBuilder b, Matrix4x4 at, Color rock, Color cap, ProceduralRandom r)
+    {
+        b.Transform = at;
+        float y = 0f;
+        int blocks = r.Range(3, 5);
+        for (int k = 0; k < blocks; k++)
+        {
+            float h = r.Range(2.2f, 3.4f), w = 2.6f - k * 0.35f + r.Range(-0.3f, 0.3f);
+            b.AddFrustum(V(r.Range(-0.3f, 0.3f), y, 0), V(0, y + h, r.Range(-0.3f, 0.3f)), w, w * 0.85f, 6, rock * r.Range(0.9f, 1.08f), smooth: false);
+            y += h;
+        }
+        b.AddIcosphere(V(0, y + 0.8f, 0), V(2.6f, 1.2f, 2.4f), 0, cap);
+    }
+
+    public static void Snowman(MeshBuilder b, Matrix4x4 at)
+    {
+        b.Transform = at;
+        var snow = new Color(0.97f, 0.98f, 1f);
+        var coal = new Color(0.08f, 0.08f, 0.1f);
+        b.AddIcosphere(V(0, 1.3f, 0), 1.4f, 1, snow, smooth: true);
+        b.AddIcosphere(V(0, 3.3f, 0), 1f, 1, snow, smooth: true);
+        b.AddIcosphere(V(0, 4.8f, 0), 0.7f, 1, snow, smooth: true);
+        b.AddCone(V(0, 4.8f, -0.6f), V(0, 4.75f, -1.5f), 0.16f, 6, new Color(1f, 0.5f, 0.1f));
+        b.AddBox(V(-0.25f, 5f, -0.62f), V(0.14f, 0.14f, 0.08f), coal);
+        b.AddBox(V(0.25f, 5f, -0.62f), V(0.14f, 0.14f, 0.08f), coal);
+        b.AddCylinder(V(0, 5.35f, 0), V(0, 6.3f, 0), 0.55f, 8, coal);
+        b.AddCylinder(V(0, 5.35f, 0), V(0, 5.45f, 0), 0.85f, 8, coal);
+        b.AddBox(V(0, 4.2f, 0), V(1.6f, 0.3f, 1.5f), new Color(0.85f, 0.15f, 0.15f));
     }
 }

@@ -33,6 +33,9 @@ internal sealed class SceneryContext
     }
 
     public SceneStyle Style { get; }
+
+    /// <summary>The scene's landmark (a volcano, a headland) as (x, z, radius), for scenes whose landform needs one.</summary>
+    public Vector3? Landmark { get; set; }
     public GameObject Root { get; }
     public RoadFrames Frames { get; }
     public RoadProximity Near { get; }
@@ -93,20 +96,24 @@ internal sealed class SceneryContext
         return result;
     }
 
-    /// <summary>The free spot farthest from the road among candidates inside (or outside) the loop.</summary>
-    public Vector2 OpenSpot(bool insideLoop, float maxSearch, out float clearance)
+    /// <summary>The free spot inside (or outside) the loop farthest from the road, counting clearance only up to
+    /// <paramref name="enough"/>; among spots with enough clearance the one nearest the course's centre wins.</summary>
+    public Vector2 OpenSpot(bool insideLoop, float enough, out float clearance)
     {
         var best = Near.Center;
-        clearance = -1f;
+        float bestScore = float.MinValue;
+        clearance = 0f;
         var min = Terrain.Min + new Vector2(80f);
         var max = Terrain.Max - new Vector2(80f);
         for (float x = min.X; x < max.X; x += 20f)
             for (float z = min.Y; z < max.Y; z += 20f)
             {
-                if (Near.Inside(x, z) != insideLoop) continue;
-                float d = RoadDistance(x, z, maxSearch);
-                if (d > clearance && IsFree(x, z, 0f))
+                if (Near.Inside(x, z) != insideLoop || !IsFree(x, z, 0f)) continue;
+                float d = RoadDistance(x, z, enough);
+                float score = d - 0.01f * Vector2.Distance(new Vector2(x, z), Near.Center);
+                if (score > bestScore)
                 {
+                    bestScore = score;
                     clearance = d;
                     best = new Vector2(x, z);
                 }

@@ -37,10 +37,10 @@ internal static class MeadowScenery
     private static void Populate(SceneryContext c)
     {
         Farms(c);
-        SceneryKit.Woods(c, 19f, 30f, 520f, 260f, 0.55f, 0.05f,
+        SceneryKit.Woods(c, 19f, 30f, 520f, 260f, 0.55f, 0.1f,
             (b, at, r, detailed) => PropKit.RoundTree(b, at, r.Pick(Canopies), Trunk, r, detailed), 3f, 0.8f, 1.5f);
-        SceneryKit.Sprinkle(c, c.Solid, 14f, 28f, 160f, 0.22f, 2f, (b, at, r) => PropKit.FlowerPatch(b, at, Petals, r));
-        SceneryKit.Sprinkle(c, c.Solid, 28f, 28f, 300f, 0.25f, 1.5f, (b, at, r) => PropKit.Bush(b, at, r.Pick(Canopies), r));
+        SceneryKit.Sprinkle(c, c.Solid, 12f, 28f, 160f, 0.3f, 2f, (b, at, r) => PropKit.FlowerPatch(b, at, Petals, r));
+        SceneryKit.Sprinkle(c, c.Solid, 24f, 28f, 300f, 0.35f, 1.5f, (b, at, r) => PropKit.Bush(b, at, r.Pick(Canopies), r));
         SceneryKit.Sprinkle(c, c.Solid, 60f, 30f, 400f, 0.3f, 2f, (b, at, r) => PropKit.Rock(b, at, new Color(0.6f, 0.6f, 0.58f), r));
         SceneryKit.Clouds(c, 28, 150f, 230f, new Color(1f, 1f, 1f));
     }

@@ -15,7 +15,7 @@ internal static class TableSchemas
     {
         new(() => new GameLevelData(), new[]
         {
-            Text("Note"), Required("Content"), Int("UseTime"), Int("CircleCount"), RequiredIntList("OpponentList"),
+            ColumnRule.Text("Note"), Required("Content"), Int("UseTime"), Int("CircleCount"), RequiredIntList("OpponentList"),
             Name("GameLevelModel", KnownNames.LevelModes), Name("SceneType", RoadContentNames.SceneNames.ToArray()),
             Name("RoadModelName", RoadContentNames.RoadModelNames.ToArray()), Int("RoadPointID"),
         }),
@@ -27,8 +27,8 @@ internal static class TableSchemas
             Float("LevelTotalTime"), Float("MechaCoolTimeReduceValue"), Required("LevelIcon"), Float("AheadDis"),
             Float("LastDis"),
         }),
-        new(() => new ItemGroupData(), new[] { Text("Note"), Required("Content") }),
-        new(() => new RoadData(), new[] { Text("Note"), Text("Type"), Required("Content") }),
+        new(() => new ItemGroupData(), new[] { ColumnRule.Text("Note"), Required("Content") }),
+        new(() => new RoadData(), new[] { ColumnRule.Text("Note"), ColumnRule.Text("Type"), Required("Content") }),
         new(() => new ModelData(), new[]
         {
             Bool("IsUse"), Required("Name"), Required("Desc"), Required("PrefabName"), Required("MechaPrefabName"),
@@ -56,30 +56,30 @@ internal static class TableSchemas
         new(() => new StrengthData(), new[] { Int("Count"), Int("CostCount"), Required("TypeName"), Name("ItemType", CostTypeNames) }),
         new(() => new PlayerSkillData(), new[]
         {
-            Required("Title"), Text("Desc"), Required("IconName"), Int("CostCount"), Name("CostType", CostTypeNames),
-            Text("TypeName"), Text("ItemType"),
+            Required("Title"), ColumnRule.Text("Desc"), Required("IconName"), Int("CostCount"), Name("CostType", CostTypeNames),
+            ColumnRule.Text("TypeName"), ColumnRule.Text("ItemType"),
         }),
-        new(() => new GuideTextData(), new[] { Bool("IsShow"), Text("Text"), Vector2("Position"), Float("XScale") }),
-        new(() => new ShopData(), new[] { Name("PayJsonType", PayTypeNames), Required("GiftIcon"), Text("PayId") }),
+        new(() => new GuideTextData(), new[] { Bool("IsShow"), ColumnRule.Text("Text"), Vector2("Position"), Float("XScale") }),
+        new(() => new ShopData(), new[] { Name("PayJsonType", PayTypeNames), Required("GiftIcon"), ColumnRule.Text("PayId") }),
         new(() => new MissionData(), new[]
         {
             Required("Desc"), Required("Icon"), Name("MissionType", KnownNames.MissionTypes), Name("ItemType", ItemTypeNames),
-            Text("GameDes"),
+            ColumnRule.Text("GameDes"),
         }),
         new(() => new DailyMissionData(), new[]
         {
-            Text("missionName"), Required("missionDes"), Name("missionType", KnownNames.DailyMissionTypes),
+            ColumnRule.Text("missionName"), Required("missionDes"), Name("missionType", KnownNames.DailyMissionTypes),
             Int("missonTarget"), Required("missionReward"), Required("missionIcon"),
         }),
         new(() => new AchievementData(), new[]
         {
-            Int("CheckType"), Required("TitleName"), Required("IconName"), Text("Desc"), Bool("IsCumulative"), Int("Level"),
+            Int("CheckType"), Required("TitleName"), Required("IconName"), ColumnRule.Text("Desc"), Bool("IsCumulative"), Int("Level"),
             Int("TargetNum"), RequiredIntList("RewardId"), RequiredIntList("RewardCount"),
         }),
-        new(() => new SignInData(), new[] { new ColumnRule("RewardId", CellKind.StringList), RequiredIntList("RewardCount"), Text("Title") }),
+        new(() => new SignInData(), new[] { new ColumnRule("RewardId", CellKind.StringList), RequiredIntList("RewardCount"), ColumnRule.Text("Title") }),
         new(() => new ActivityData(), new[]
         {
-            Required("Title"), Required("IconName"), Text("Desc"), Name("SceneModuleType", KnownNames.MenuModules),
+            Required("Title"), Required("IconName"), ColumnRule.Text("Desc"), Name("SceneModuleType", KnownNames.MenuModules),
         }),
         new(() => new TurnplateData(), new[]
         {
@@ -87,7 +87,7 @@ internal static class TableSchemas
         }),
         new(() => new LuckyNumbersData(), new[]
         {
-            Name("LuckyNumbersType", KnownNames.LuckyNumbersTypes), Int("AwardType"), Int("AwardCount"), Text("Desc"),
+            Name("LuckyNumbersType", KnownNames.LuckyNumbersTypes), Int("AwardType"), Int("AwardCount"), ColumnRule.Text("Desc"),
         }),
         new(() => new GamePlayingActivityData(), new[] { Int("Score"), Int("AwardType"), Int("AwardCount") }),
         new(() => new ClearanceRedPaperData(), new[] { Int("TargetLevel"), RequiredIntList("AwardType"), RequiredIntList("AwardCount") }),
@@ -95,10 +95,10 @@ internal static class TableSchemas
         new(() => new ConvertCenterData(), new[]
         {
             Name("TargetItemType", ItemTypeNames), Name("ItemType", ItemTypeNames), Required("TargetName"), Required("TargetIcon"),
-            Required("MaterialName"), Required("MaterialIcon"), Int("MaterialCount"), Text("Description"),
+            Required("MaterialName"), Required("MaterialIcon"), Int("MaterialCount"), ColumnRule.Text("Description"),
         }),
-        new(() => new ComplainData(), new[] { Text("Desc"), Text("Content") }),
-        new(() => new AboutUsData(), new[] { Text("Content") }),
+        new(() => new ComplainData(), new[] { ColumnRule.Text("Desc"), ColumnRule.Text("Content") }),
+        new(() => new AboutUsData(), new[] { ColumnRule.Text("Content") }),
         new(() => new TipsData(), new[] { Required("Content"), Int("Proportion") }),
     };
 }

@@ -33,7 +33,7 @@ public static class Program
                 return CommandLine.UsageExitCode;
             }
         }
-        LaneRacer.Game.Data.GameResources.EnsureRegistered();
+        LaneRacer.Game.Core.GameStartup.Configure();
         if (options.CheckData) return new LaneRacer.Game.Data.DataCheck().Run(Console.Out);
         if (options.DumpSoundsDir is { } dir)
         {

@@ -26,6 +26,13 @@ public sealed class DesktopApp
     /// <summary>The running sound backend (Raylib's, or a silent one without an audio device).</summary>
     public static ISoundBackend? SoundBackend { get; private set; }
 
+    /// <summary>What the window shows first: the scene the command line asked for, else the title screen.</summary>
+    private void BuildStartScene()
+    {
+        if (_options.Road is { } road) LaneRacer.Game.Content.Road.RoadPreviewScene.Build(road);
+        else DemoScene.Build(_options.Seed ?? 1);
+    }
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -51,7 +58,7 @@ public sealed class DesktopApp
         int exitCode = 0;
         using (var renderer = new FrameRenderer())
         {
-            DemoScene.Build(_options.Seed ?? 1);
+            BuildStartScene();
 
             var clock = new Stopwatch();
             double totalMs = 0, firstMs = 0;

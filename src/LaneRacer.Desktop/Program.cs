@@ -33,6 +33,8 @@ public static class Program
                 return CommandLine.UsageExitCode;
             }
         }
+        LaneRacer.Game.Core.GameStartup.Configure();
+        if (options.CheckData) return new LaneRacer.Game.Data.DataCheck().Run(Console.Out);
         if (options.DumpSoundsDir is { } dir)
         {
             int written = Audio.Synth.SoundDump.DumpAll(dir);

@@ -81,7 +81,7 @@ public sealed class HandednessTests
     public void ClockwiseFrontFacesBecomeCounterClockwiseForOpenGl()
     {
         // A quad facing a camera at the origin that looks along +z, wound by the world's rule.
-        var builder = new MeshBuilder();
+        var builder = new LaneRacer.Desktop.Demo.MeshBuilder();
         builder.Quad(new Vector3(-1, -1, 5), new Vector3(-1, 1, 5), new Vector3(1, 1, 5), new Vector3(1, -1, 5), Color.White, -Vector3.UnitZ);
         var mesh = builder.Build("quad");
         var tri = mesh.Indices;

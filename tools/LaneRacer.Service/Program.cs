@@ -3,7 +3,7 @@ using LaneRacer.Service;
 
 // A local stand-in of the account and configuration services, for development and tests.
 //   dotnet run --project tools/LaneRacer.Service -- --urls http://127.0.0.1:5080 [--settings FILE]
-//   dotnet run --project tools/LaneRacer.Service -- --write-dev-settings DIR
+//   dotnet run --project tools/LaneRacer.Service -- [--urls URL] --write-dev-settings DIR
 string url = "http://127.0.0.1:5080";
 string? settingsPath = null;
 for (int i = 0; i < args.Length; i++)
@@ -17,7 +17,7 @@ for (int i = 0; i < args.Length; i++)
             settingsPath = args[++i];
             break;
         case "--write-dev-settings" when i + 1 < args.Length:
-            return WriteDevSettings(args[++i]);
+            return WriteDevSettings(args[++i], url);
         default:
             Console.Error.WriteLine($"Unknown argument '{args[i]}'.\nUsage: --urls http://127.0.0.1:PORT [--settings FILE] | --write-dev-settings DIR");
             return 2;
@@ -47,7 +47,7 @@ Console.Error.WriteLine($"LaneRacer service listening on {url}");
 await app.RunAsync();
 return 0;
 
-static int WriteDevSettings(string dir)
+static int WriteDevSettings(string dir, string serviceUrl)
 {
     Directory.CreateDirectory(dir);
     var (server, client) = ServiceSettings.Generate(enableTestControl: true);
@@ -56,6 +56,17 @@ static int WriteDevSettings(string dir)
     string clientPath = Path.Combine(dir, "client-keys.json");
     File.WriteAllText(serverPath, JsonSerializer.Serialize(server, options));
     File.WriteAllText(clientPath, JsonSerializer.Serialize(client, options));
-    Console.WriteLine($"Wrote {serverPath} (for --settings) and {clientPath} (for the game's network settings).");
+    // The game's "network.json" (copy it into the game's data folder): the client keys plus the service address.
+    string networkPath = Path.Combine(dir, "network.json");
+    var network = new Dictionary<string, string>
+    {
+        ["ServiceUrl"] = serviceUrl,
+        ["SignKey"] = client.SignKey,
+        ["AesKey"] = client.AesKey,
+        ["AesInitVector"] = client.AesInitVector,
+        ["PublicKeyRsaXml"] = client.PublicKeyRsaXml,
+    };
+    File.WriteAllText(networkPath, JsonSerializer.Serialize(network, options));
+    Console.WriteLine($"Wrote {serverPath} (for --settings), {clientPath}, and {networkPath} (copy into the game's data folder).");
     return 0;
 }

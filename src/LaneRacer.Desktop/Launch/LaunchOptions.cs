@@ -23,6 +23,12 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; set; }
 
+    /// <summary>Check every shipped table and the default profile, print the problems and quit (`--check-data`).</summary>
+    public bool CheckData { get; set; }
+
+    /// <summary>Show road N of the road table from above and behind its start line (`--road N`).</summary>
+    public int? Road { get; set; }
+
     /// <summary>Write every synthesised sound as a WAV file into this folder and quit (`--dump-sounds`).</summary>
     public string? DumpSoundsDir { get; set; }
 }

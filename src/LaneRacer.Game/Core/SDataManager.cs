@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using LaneRacer.Engine.Logging;
+using LaneRacer.Engine.Loop;
+
+namespace LaneRacer.Game.Core;
+
+/// <summary>The typed option store over the preferences store. Options are saved lazily by the per-frame step
+/// (<see cref="Update"/>), and flushed to disk at most one frame after they were written; the quit path writes and
+/// flushes at once.</summary>
+public sealed class SDataManager
+{
+    public const string SaveKey = "__Option_";
+    public const string PlaceSaveKey = "__PlaceOption_";
+
+    /// <summary>Kept beside an option whose stored text could not be read, so the next save does not erase it.</summary>
+    public const string UnreadableSuffix = ".unreadable";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    private static readonly List<ISDataOption> _options = new();
+    private static bool _needFlushData;
+
+    private bool _isInit;
+
+    public static SDataManager instance { get; } = new();
+
+    /// <summary>Set by the start-up for an empty package build: options then live under <see cref="PlaceSaveKey"/>.</summary>
+    public static bool IsEmptyPackage { get; set; }
+
+    public static IReadOnlyList<ISDataOption> Options => _options;
+
+    public bool IsInit => _isInit;
+
+    public void CheckInit()
+    {
+        _isInit = true;
+        // The quit path must reach the disk: a delayed save would never get its next frame.
+        Application.Quitting -= OnQuitting;
+        Application.Quitting += OnQuitting;
+    }
+
+    public SDataOption<T> AddOption<T>(string name) where T : class, new()
+    {
+        var option = new SDataOption<T>(name);
+        _options.Add(option);
+        LoadData(option);
+        return option;
+    }
+
+    public SDataOption<T> GetOption<T>() where T : class, new()
+    {
+        foreach (var option in _options)
+            if (option.dataType == typeof(T)) return (SDataOption<T>)option;
+        return AddOption<T>((IsEmptyPackage ? PlaceSaveKey : SaveKey) + typeof(T).FullName);
+    }
+
+    public void LoadData(ISDataOption option)
+    {
+        string stored = PlayerPrefsMgr.GetString(option.name);
+        if (string.IsNullOrEmpty(stored))
+        {
+            option.storeObject = Activator.CreateInstance(option.dataType);
+            return;
+        }
+        try
+        {
+            string json = Encoding.UTF8.GetString(Convert.FromBase64String(stored));
+            option.storeObject = JsonSerializer.Deserialize(json, option.dataType, JsonOptions)
+                                 ?? Activator.CreateInstance(option.dataType);
+        }
+        catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException)
+        {
+            PlayerPrefsMgr.SetString(option.name + UnreadableSuffix, stored);
+            NeedFlushData();
+            Log.Error($"SDataManager: option '{option.name}' could not be read ({e.Message}); " +
+                      $"kept under '{option.name}{UnreadableSuffix}' and started from defaults");
+            option.storeObject = Activator.CreateInstance(option.dataType);
+        }
+    }
+
+    public void LoadAllData()
+    {
+        foreach (var option in _options) LoadData(option);
+    }
+
+    public void SaveData(ISDataOption option)
+    {
+        string json = JsonSerializer.Serialize(option.storeObject, option.dataType, JsonOptions);
+        PlayerPrefsMgr.SetString(option.name, Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
+        NeedFlushData();
+    }
+
+    public void SaveDataNow(ISDataOption option)
+    {
+        if (!option.isDirty) return;
+        option.isDirty = false;
+        option.savePassTime = 0f;
+        SaveData(option);
+    }
+
+    /// <summary>Writes every dirty option and flushes the store now.</summary>
+    public void SaveAllDataNow()
+    {
+        foreach (var option in _options) SaveDataNow(option);
+        Flush();
+    }
+
+    /// <summary>Lets the next frame step write every dirty option.</summary>
+    public void SaveAllDataOnFrame()
+    {
+        foreach (var option in _options)
+            if (option.isDirty) option.savePassTime = option.saveInterval;
+    }
+
+    public void NeedFlushData() => _needFlushData = true;
+
+    /// <summary>The per-frame step, with the frame's unscaled time step.</summary>
+    public void Update(float unscaledDeltaTime)
+    {
+        foreach (var option in _options)
+        {
+            if (!option.isDirty) continue;
+            option.savePassTime += unscaledDeltaTime;
+            if (option.savePassTime < option.saveInterval) continue;
+            option.savePassTime = 0f;
+            option.isDirty = false;
+            long start = Stopwatch.GetTimestamp();
+            SaveData(option);
+            Log.Debug($"save {option.name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} ms");
+        }
+        Flush();
+    }
+
+    private static void Flush()
+    {
+        if (!_needFlushData) return;
+        _needFlushData = false;
+        PlayerPrefsMgr.Save();
+    }
+
+    private void OnQuitting() => SaveAllDataNow();
+
+    /// <summary>Drops every registered option (tests start each case from a clean run).</summary>
+    internal static void ResetForTests()
+    {
+        _options.Clear();
+        _needFlushData = false;
+        IsEmptyPackage = false;
+    }
+}

@@ -1,0 +1,104 @@
+using LaneRacer.Game.Profile;
+using static LaneRacer.Game.Data.ColumnRule;
+
+namespace LaneRacer.Game.Data;
+
+/// <summary>The column rules of every shipped table, as their readers convert them.</summary>
+internal static class TableSchemas
+{
+    private static readonly string[] ItemTypeNames = Enum.GetNames<PlayerData.ItemType>();
+    private static readonly string[] PayTypeNames = Enum.GetNames<PayType>();
+    private static readonly string[] CostTypeNames = { "Coin", "Jewel" };
+    private static readonly string[] TurnplateTypeNames = ItemTypeNames.Append(TurnplateData.PhoneCredit).ToArray();
+
+    public static IReadOnlyList<TableSchema> All { get; } = new TableSchema[]
+    {
+        new(() => new GameLevelData(), new[]
+        {
+            ColumnRule.Text("Note"), Required("Content"), Int("UseTime"), Int("CircleCount"), RequiredIntList("OpponentList"),
+            Name("GameLevelModel", KnownNames.LevelModes), Name("SceneType", RoadContentNames.SceneNames.ToArray()),
+            Name("RoadModelName", RoadContentNames.RoadModelNames.ToArray()), Int("RoadPointID"),
+        }),
+        new(() => new LevelData(), new[]
+        {
+            IntList("DropItemRewardIdList"), IntList("DropItemRewardIdListCount"), RequiredIntList("MissionIdList"),
+            RequiredIntList("MissionNumList"), StringList("LittleMonsterPropPercent"), StringList("BigMonsterPropPercent"),
+            RewardList("LevelAward1Star"), RewardList("LevelAward2Star"), RewardList("LevelAward3Star"),
+            Float("LevelTotalTime"), Float("MechaCoolTimeReduceValue"), Required("LevelIcon"), Float("AheadDis"),
+            Float("LastDis"),
+        }),
+        new(() => new ItemGroupData(), new[] { ColumnRule.Text("Note"), Required("Content") }),
+        new(() => new RoadData(), new[] { ColumnRule.Text("Note"), ColumnRule.Text("Type"), Required("Content") }),
+        new(() => new ModelData(), new[]
+        {
+            Bool("IsUse"), Required("Name"), Required("Desc"), Required("PrefabName"), Required("MechaPrefabName"),
+            Required("QuorinSound"), Required("QuorinShowSound"), Required("SkillSound"), Required("ChangeSound"),
+            Name("UpgradeCostType", CostTypeNames), Int("UpgradeCost"), Required("PlayerIcon"), Required("RoleIcon"),
+            Float("RunSpeed"), Float("Acceleration"), Float("OppRunSpeed"), Float("OppAccleration"), Float("ShapeTime"),
+            Int("MaxLevel"), Int("SkillLevel"), Required("LevelSkill"), Required("LevelSkillIcon"), Required("LevelSkillDesc"),
+        }),
+        new(() => new PropConfigData(), new[]
+        {
+            Int("AddCoin"), Float("SkillTime"), Float("VertigoTime"), Required("IconName"), Float("PropRate"), Float("NPCPropRate"),
+        }),
+        new(() => new WuJingConfigData(), new[]
+        {
+            Float("InitTime"), Float("ReduceTime"), Float("MinTime"), RequiredIntList("OpponentList"),
+            RequiredIntList("IDList"), RequiredIntList("RewardDis"), RequiredIntList("RewardJewelCount"),
+        }),
+        new(() => new WuJingScenepathData(), new[]
+        {
+            Name("SceneName", RoadContentNames.SceneNames.ToArray()), Name("PathModelName", RoadContentNames.RoadModelNames.ToArray()),
+            Int("PathId"), Float("InitTime"), Float("ReduceTime"), Float("MinTime"),
+        }),
+        new(() => new RewardData(), new[] { Required("Name"), Name("ItemType", ItemTypeNames), Required("IconName") }),
+        new(() => new BuySkillData(), new[] { Name("BuyType", CostTypeNames), Int("Cost") }),
+        new(() => new StrengthData(), new[] { Int("Count"), Int("CostCount"), Required("TypeName"), Name("ItemType", CostTypeNames) }),
+        new(() => new PlayerSkillData(), new[]
+        {
+            Required("Title"), ColumnRule.Text("Desc"), Required("IconName"), Int("CostCount"), Name("CostType", CostTypeNames),
+            ColumnRule.Text("TypeName"), ColumnRule.Text("ItemType"),
+        }),
+        new(() => new GuideTextData(), new[] { Bool("IsShow"), ColumnRule.Text("Text"), Vector2("Position"), Float("XScale") }),
+        new(() => new ShopData(), new[] { Name("PayJsonType", PayTypeNames), Required("GiftIcon"), ColumnRule.Text("PayId") }),
+        new(() => new MissionData(), new[]
+        {
+            Required("Desc"), Required("Icon"), Name("MissionType", KnownNames.MissionTypes), Name("ItemType", ItemTypeNames),
+            ColumnRule.Text("GameDes"),
+        }),
+        new(() => new DailyMissionData(), new[]
+        {
+            ColumnRule.Text("missionName"), Required("missionDes"), Name("missionType", KnownNames.DailyMissionTypes),
+            Int("missonTarget"), Required("missionReward"), Required("missionIcon"),
+        }),
+        new(() => new AchievementData(), new[]
+        {
+            Int("CheckType"), Required("TitleName"), Required("IconName"), ColumnRule.Text("Desc"), Bool("IsCumulative"), Int("Level"),
+            Int("TargetNum"), RequiredIntList("RewardId"), RequiredIntList("RewardCount"),
+        }),
+        new(() => new SignInData(), new[] { new ColumnRule("RewardId", CellKind.StringList), RequiredIntList("RewardCount"), ColumnRule.Text("Title") }),
+        new(() => new ActivityData(), new[]
+        {
+            Required("Title"), Required("IconName"), ColumnRule.Text("Desc"), Name("SceneModuleType", KnownNames.MenuModules),
+        }),
+        new(() => new TurnplateData(), new[]
+        {
+            Required("AwardName"), Name("ItemType", TurnplateTypeNames), Int("AwardCount"), Required("SpriteName"), Int("Probability"),
+        }),
+        new(() => new LuckyNumbersData(), new[]
+        {
+            Name("LuckyNumbersType", KnownNames.LuckyNumbersTypes), Int("AwardType"), Int("AwardCount"), ColumnRule.Text("Desc"),
+        }),
+        new(() => new GamePlayingActivityData(), new[] { Int("Score"), Int("AwardType"), Int("AwardCount") }),
+        new(() => new ClearanceRedPaperData(), new[] { Int("TargetLevel"), RequiredIntList("AwardType"), RequiredIntList("AwardCount") }),
+        new(() => new CommonGiftAwardData(), new[] { RequiredIntList("RewardId"), RequiredIntList("RewardCount") }),
+        new(() => new ConvertCenterData(), new[]
+        {
+            Name("TargetItemType", ItemTypeNames), Name("ItemType", ItemTypeNames), Required("TargetName"), Required("TargetIcon"),
+            Required("MaterialName"), Required("MaterialIcon"), Int("MaterialCount"), ColumnRule.Text("Description"),
+        }),
+        new(() => new ComplainData(), new[] { ColumnRule.Text("Desc"), ColumnRule.Text("Content") }),
+        new(() => new AboutUsData(), new[] { ColumnRule.Text("Content") }),
+        new(() => new TipsData(), new[] { Required("Content"), Int("Proportion") }),
+    };
+}

@@ -1,0 +1,106 @@
+using LaneRacer.Engine.Logging;
+
+namespace LaneRacer.Game.Profile;
+
+public sealed partial class PlayerData
+{
+    private const string ItemKey = "Item";
+
+    public static bool IsValidItemType(ItemType type) => type >= ItemType.Coin && type <= ItemType.Score;
+
+    public int GetItemNum(ItemType itemType)
+    {
+        if (!IsValidItemType(itemType))
+        {
+            Log.Error("Error Type : " + itemType);
+            return 0;
+        }
+        return GetInt(ItemKey, itemType.ToString());
+    }
+
+    public int GetItemNum(string itemTypeName) =>
+        TryParseItemType(itemTypeName, out var type) ? GetItemNum(type) : 0;
+
+    /// <summary>Stores a count and announces it. A jewel count is reported to the wallet unless it came from it.</summary>
+    public void SetItemNum(ItemType itemType, int num, bool isFromLogin = false)
+    {
+        if (!IsValidItemType(itemType))
+        {
+            Log.Error("Error Type : " + itemType);
+            return;
+        }
+        SetProperty(ItemKey, itemType.ToString(), num);
+        switch (itemType)
+        {
+            case ItemType.Coin: CoinChangeEvent?.Invoke(num); break;
+            case ItemType.Jewel: JewelChangeEvent?.Invoke(num); break;
+            case ItemType.Strength: StrengthChangeEvent?.Invoke(num); break;
+            case ItemType.Magnet: MagnetChangeEvent?.Invoke(num); break;
+            case ItemType.ProtectShield: ShieldChangeEvent?.Invoke(num); break;
+            case ItemType.FlyBomb: FlyBombChangeEvent?.Invoke(num); break;
+            case ItemType.SpeedUp: SpeedUpChangeEvent?.Invoke(num); break;
+            case ItemType.ColorEgg: EggChangeEvent?.Invoke(num); break;
+        }
+        if (itemType == ItemType.Jewel && !isFromLogin) PlayerDataReports.SaveGemNum?.Invoke(num);
+    }
+
+    public void SetItemNum(string itemTypeName, int num)
+    {
+        if (TryParseItemType(itemTypeName, out var type)) SetItemNum(type, num);
+    }
+
+    /// <summary>Adds to a count. Coins and jewels gained are reported to the achievements; the new jewel count to the wallet.</summary>
+    public void AddItemNum(ItemType itemType, int num)
+    {
+        if (!IsValidItemType(itemType))
+        {
+            Log.Error("Error Type : " + itemType);
+            return;
+        }
+        SetItemNum(itemType, GetItemNum(itemType) + num);
+        if (itemType == ItemType.Coin) PlayerDataReports.AchievementCheck?.Invoke(1, num);
+        else if (itemType == ItemType.Jewel)
+        {
+            PlayerDataReports.AchievementCheck?.Invoke(2, num);
+            PlayerDataReports.SaveGemNum?.Invoke(GetItemNum(ItemType.Jewel));
+        }
+    }
+
+    public void AddItemNum(string itemTypeName, int num)
+    {
+        if (TryParseItemType(itemTypeName, out var type)) AddItemNum(type, num);
+    }
+
+    /// <summary>Takes from a count; callers check first that the player can afford it (counts are not clamped).</summary>
+    public void ReduceItemNum(ItemType itemType, int num)
+    {
+        if (!IsValidItemType(itemType))
+        {
+            Log.Error("Error Type : " + itemType);
+            return;
+        }
+        SetItemNum(itemType, GetItemNum(itemType) - num);
+        if (itemType == ItemType.Jewel) PlayerDataReports.SaveGemNum?.Invoke(GetItemNum(ItemType.Jewel));
+    }
+
+    public void ReduceItemNum(string itemTypeName, int num)
+    {
+        if (TryParseItemType(itemTypeName, out var type)) ReduceItemNum(type, num);
+    }
+
+    public int GetForeverDoubleCoin() => GetInt("ForeverDoubleCoin");
+
+    /// <summary>Stores the permanent double-coin state; <see cref="MultipleCoinChangeEvent"/> tells the shop to refresh.</summary>
+    public void SetForeverDoubleCoin(int state)
+    {
+        SetProperty("ForeverDoubleCoin", state);
+        MultipleCoinChangeEvent?.Invoke(state);
+    }
+
+    private static bool TryParseItemType(string name, out ItemType type)
+    {
+        if (Enum.TryParse(name, ignoreCase: false, out type) && Enum.IsDefined(type)) return true;
+        Log.Error("Error Type : " + name);
+        return false;
+    }
+}

@@ -1,0 +1,262 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using LaneRacer.Engine.Logging;
+using LaneRacer.Engine.Resources;
+using LaneRacer.Game.Core;
+using LaneRacer.Game.Data;
+
+namespace LaneRacer.Game.Profile;
+
+/// <summary>The persisted player profile: one JSON document in the data folder file "PlayerData", held in memory and
+/// written as a whole by <see cref="SaveData"/>. Keys missing from an older save are filled from the default document
+/// "Data/PlayerData" on first read. Every other part reads and changes the profile through these operations.</summary>
+public sealed partial class PlayerData : SingletonBase<PlayerData>
+{
+    public const string DefaultFileName = "PlayerData";
+    public const string DefaultDocumentFolder = "Data/";
+
+    public enum ItemType
+    {
+        Coin = 1,
+        Jewel = 2,
+        Strength = 3,
+        DoubleCoin = 4,
+        FlyBomb = 5,
+        ProtectShield = 6,
+        SpeedUp = 7,
+        ChangeToRobot = 8,
+        AddTime = 9,
+        Apple = 10,
+        Pear = 11,
+        Banana = 12,
+        Grape = 13,
+        Ginseng = 14,
+        Ganoderma = 15,
+        Magnet = 16,
+        ExtraPower = 17,
+        ColorEgg = 18,
+        Score = 19,
+    }
+
+    public enum GameMode
+    {
+        WuJin = 0,
+        Level = 1,
+    }
+
+    private JsonObject miniJsonData = new();
+    private JsonObject miniOriginalFileJsonData = new();
+
+    public PlayerData() => InitData(DefaultFileName);
+
+    public string DataFileName { get; private set; } = DefaultFileName;
+
+    public event PlayerDataChangeHandler? CoinChangeEvent;
+    public event PlayerDataChangeHandler? JewelChangeEvent;
+    public event PlayerDataChangeHandler? MagnetChangeEvent;
+    public event PlayerDataChangeHandler? MultipleCoinChangeEvent;
+    public event PlayerDataChangeHandler? StrengthChangeEvent;
+    public event PlayerDataChangeHandler? UpdateModelChangeEvent;
+    public event PlayerDataChangeHandler? ShieldChangeEvent;
+    public event PlayerDataChangeHandler? FlyBombChangeEvent;
+    public event PlayerDataChangeHandler? SpeedUpChangeEvent;
+    public event PlayerDataChangeHandler? DailyMissionStateChangeEvent;
+    public event PlayerDataChangeHandler? EggChangeEvent;
+
+    // ---- storage ----------------------------------------------------------------------------------
+
+    /// <summary>Loads the save, or creates it from the default document. A save that cannot be read or is not a JSON
+    /// object is kept aside as "&lt;name&gt;.corrupt-&lt;time&gt;" (and logged) before the default replaces it.</summary>
+    public void InitData(string fileName)
+    {
+        DataFileName = fileName;
+        GameResources.EnsureRegistered();
+        string defaultText = ResourceStore.LoadText(DefaultDocumentFolder + fileName) ?? "";
+        if (defaultText.Length == 0) Log.Error($"PlayerData: the default document \"{DefaultDocumentFolder}{fileName}\" is missing");
+
+        if (!FileTool.IsFileExists(fileName))
+        {
+            WriteSave(DesCode.Encrypt(defaultText));
+            miniJsonData = ParseDefault(defaultText);
+            miniOriginalFileJsonData = ParseDefault(defaultText);
+            return;
+        }
+
+        string text = FileTool.ReadFile(fileName);
+        JsonObject? live = TryParseObject(DesCode.Decrypt(text), out string problem);
+        miniOriginalFileJsonData = ParseDefault(defaultText);
+        if (live is null || text.Length == 0 || text.ToLowerInvariant() == "null")
+        {
+            if (text.Length == 0) problem = "it is empty or could not be read";
+            KeepAside(problem);
+            miniJsonData = ParseDefault(defaultText);
+            WriteSave(DesCode.Encrypt(defaultText));
+            return;
+        }
+        miniJsonData = live;
+    }
+
+    /// <summary>Writes the whole profile to the save file (atomically: a crash leaves the old or the new save).</summary>
+    public void SaveData()
+    {
+        string text = miniJsonData.ToJsonString();
+        Log.Debug("SaveData " + text);
+        WriteSave(text);
+    }
+
+    /// <summary>The live value of a key; a key missing from the save is copied from the default document.</summary>
+    public JsonNode? GetProperty(string keyName)
+    {
+        if (miniJsonData.TryGetPropertyValue(keyName, out var value)) return value;
+        if (miniOriginalFileJsonData.TryGetPropertyValue(keyName, out var fallback))
+        {
+            var copy = fallback?.DeepClone();
+            miniJsonData[keyName] = copy;
+            return copy;
+        }
+        Log.Error($"PlayerData: key \"{keyName}\" is in neither the save nor the default document");
+        return null;
+    }
+
+    /// <summary>A value one level down; a second-level key missing from the save is copied from the default document.</summary>
+    public JsonNode? GetProperty(string keyName, string secondKeyName)
+    {
+        if (GetProperty(keyName) is not JsonObject live)
+        {
+            Log.Error($"PlayerData: \"{keyName}\" is not an object, so it has no \"{secondKeyName}\"");
+            return null;
+        }
+        if (live.TryGetPropertyValue(secondKeyName, out var value)) return value;
+        if (miniOriginalFileJsonData.TryGetPropertyValue(keyName, out var defaults) && defaults is JsonObject d
+            && d.TryGetPropertyValue(secondKeyName, out var fallback))
+        {
+            var copy = fallback?.DeepClone();
+            live[secondKeyName] = copy;
+            return copy;
+        }
+        Log.Error($"PlayerData: key \"{keyName}\"/\"{secondKeyName}\" is in neither the save nor the default document");
+        return null;
+    }
+
+    public void SetProperty(string keyName, JsonNode? value) => miniJsonData[keyName] = Detached(value);
+
+    public void SetProperty(string keyName, string secondKeyName, JsonNode? value)
+    {
+        if (GetProperty(keyName) is not JsonObject live)
+        {
+            Log.Error($"PlayerData: cannot set \"{keyName}\"/\"{secondKeyName}\": \"{keyName}\" is not an object");
+            return;
+        }
+        live[secondKeyName] = Detached(value);
+    }
+
+    /// <summary>Drops the subscribers of the race HUD's events (energy, model, shield, fly bomb, speed-up); the
+    /// others keep theirs. Called when a scene is loaded.</summary>
+    public void ClearPlayerDataChangeEvent()
+    {
+        StrengthChangeEvent = null;
+        UpdateModelChangeEvent = null;
+        ShieldChangeEvent = null;
+        FlyBombChangeEvent = null;
+        SpeedUpChangeEvent = null;
+    }
+
+    /// <summary>Raised by the daily missions when their progress changes.</summary>
+    public void NotifyDailyMissionStateChange(int value) => DailyMissionStateChangeEvent?.Invoke(value);
+
+    /// <summary>The JSON text of the live document.</summary>
+    public string ToJsonText() => miniJsonData.ToJsonString();
+
+    // ---- typed access -----------------------------------------------------------------------------
+
+    private int GetInt(string key) => ProfileValue.AsInt(GetProperty(key));
+    private int GetInt(string key, string second) => ProfileValue.AsInt(GetProperty(key, second));
+    private float GetFloat(string key) => ProfileValue.AsFloat(GetProperty(key));
+    private float GetFloat(string key, string second) => ProfileValue.AsFloat(GetProperty(key, second));
+    private bool GetBool(string key) => ProfileValue.AsBool(GetProperty(key));
+    private bool GetBool(string key, string second) => ProfileValue.AsBool(GetProperty(key, second));
+    private string GetText(string key) => ProfileValue.AsText(GetProperty(key));
+    private string GetText(string key, string second) => ProfileValue.AsText(GetProperty(key, second));
+    private long GetTicks(string key) => ProfileValue.AsLong(GetProperty(key));
+
+    private void SetTicks(string key, long ticks) => SetProperty(key, ticks.ToString(CultureInfo.InvariantCulture));
+
+    private List<int> GetIntList(string key) => ProfileValue.AsIntList(GetText(key));
+    private List<int> GetIntList(string key, string second) => ProfileValue.AsIntList(GetText(key, second));
+    private void SetIntList(string key, IReadOnlyList<int>? list) => SetProperty(key, ConvertTool.AnyTypeListToString(list, "|"));
+    private void SetIntList(string key, string second, IReadOnlyList<int>? list) =>
+        SetProperty(key, second, ConvertTool.AnyTypeListToString(list, "|"));
+
+    /// <summary>Element <paramref name="level"/> − 1 of a per-level list, or 0 when the list is shorter.</summary>
+    private int GetLevelValue(string key, int level)
+    {
+        var list = GetIntList(key);
+        return level >= 1 && level <= list.Count ? list[level - 1] : 0;
+    }
+
+    /// <summary>Replaces element <paramref name="level"/> − 1, or appends the value when the list is shorter: levels
+    /// are completed in order, so the next level is the next position.</summary>
+    private void SetLevelValue(string key, int level, int value)
+    {
+        var list = GetIntList(key);
+        if (level >= 1 && level <= list.Count) list[level - 1] = value;
+        else list.Add(value);
+        SetIntList(key, list);
+    }
+
+    private static JsonNode? Detached(JsonNode? value) => value?.Parent is null ? value : value.DeepClone();
+
+    private static JsonObject? TryParseObject(string text, out string problem)
+    {
+        problem = "";
+        try
+        {
+            var node = JsonNode.Parse(text);
+            if (node is JsonObject o) return o;
+            problem = "it is not a JSON object";
+            return null;
+        }
+        catch (JsonException e)
+        {
+            problem = "it is not valid JSON (" + e.Message + ")";
+            return null;
+        }
+    }
+
+    private static JsonObject ParseDefault(string defaultText)
+    {
+        var parsed = TryParseObject(defaultText, out string problem);
+        if (parsed is not null) return parsed;
+        Log.Error("PlayerData: the default document cannot be used: " + problem);
+        return new JsonObject();
+    }
+
+    private void WriteSave(string text)
+    {
+        try
+        {
+            FileTool.createORwriteFile(DataFileName, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerData: cannot write the save \"{DataFileName}\": {e.Message}");
+        }
+    }
+
+    private void KeepAside(string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = DataFileName + ".corrupt-" + stamp;
+        for (int n = 1; FileTool.IsFileExists(aside); n++) aside = DataFileName + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            FileTool.MoveFile(DataFileName, aside);
+            Log.Error($"PlayerData: the save \"{DataFileName}\" cannot be used ({problem}); kept as \"{aside}\" and replaced by the default profile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PlayerData: the save \"{DataFileName}\" cannot be used ({problem}) and could not be kept aside ({e.Message}); it is replaced by the default profile");
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace LaneRacer.Game.Profile;
+
+/// <summary>A change notification of the profile, carrying the new value.</summary>
+public delegate void PlayerDataChangeHandler(int value);

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace LaneRacer.Game.Profile;
+
+/// <summary>Reads profile values whichever JSON form they were stored in (number, text or boolean).</summary>
+internal static class ProfileValue
+{
+    public static int AsInt(JsonNode? node)
+    {
+        if (node is not JsonValue v) return 0;
+        if (v.TryGetValue(out int i)) return i;
+        if (v.TryGetValue(out long l)) return (int)l;
+        if (v.TryGetValue(out double d)) return (int)d;
+        if (v.TryGetValue(out float f)) return (int)f;
+        if (v.TryGetValue(out string? s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed)) return parsed;
+        if (v.TryGetValue(out bool b)) return b ? 1 : 0;
+        return 0;
+    }
+
+    public static long AsLong(JsonNode? node)
+    {
+        if (node is not JsonValue v) return 0;
+        if (v.TryGetValue(out long l)) return l;
+        if (v.TryGetValue(out int i)) return i;
+        if (v.TryGetValue(out string? s) && long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out long parsed)) return parsed;
+        if (v.TryGetValue(out double d)) return (long)d;
+        return 0;
+    }
+
+    public static float AsFloat(JsonNode? node)
+    {
+        if (node is not JsonValue v) return 0f;
+        if (v.TryGetValue(out float f)) return f;
+        if (v.TryGetValue(out double d)) return (float)d;
+        if (v.TryGetValue(out int i)) return i;
+        if (v.TryGetValue(out long l)) return l;
+        if (v.TryGetValue(out string? s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed)) return parsed;
+        return 0f;
+    }
+
+    public static bool AsBool(JsonNode? node)
+    {
+        if (node is not JsonValue v) return false;
+        if (v.TryGetValue(out bool b)) return b;
+        if (v.TryGetValue(out string? s)) return bool.TryParse(s, out bool parsed) && parsed;
+        return AsInt(node) != 0;
+    }
+
+    public static string AsText(JsonNode? node)
+    {
+        if (node is null) return "";
+        if (node is JsonValue v)
+        {
+            if (v.TryGetValue(out string? s)) return s ?? "";
+            if (v.TryGetValue(out bool b)) return b ? "True" : "False";
+            if (v.TryGetValue(out double d)) return d.ToString(CultureInfo.InvariantCulture);
+        }
+        return node.ToJsonString();
+    }
+
+    /// <summary>A "|" list of integers; an element that does not read as one counts as 0 so positions are kept.</summary>
+    public static List<int> AsIntList(string text)
+    {
+        var list = new List<int>();
+        if (text.Length == 0) return list;
+        foreach (var part in text.Split('|'))
+            list.Add(int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0);
+        return list;
+    }
+
+    public static List<float> AsFloatList(string text)
+    {
+        var list = new List<float>();
+        if (text.Length == 0) return list;
+        foreach (var part in text.Split('|'))
+            list.Add(float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f);
+        return list;
+    }
+}

@@ -1,0 +1,39 @@
+using LaneRacer.Engine.Loop;
+using LaneRacer.Game.Core;
+using LaneRacer.Game.Profile;
+
+namespace LaneRacer.Game.Tests.Core;
+
+public sealed class SGameDataManagerTests
+{
+    [Fact]
+    public void Gems_added_or_set_from_outside_are_announced_with_the_amount()
+    {
+        using var folder = new TempDataFolder();
+        EngineHost.CreateHeadless();
+        PlayerData.Instance.InitData(PlayerData.DefaultFileName);
+        var added = new List<object>();
+        var set = new List<object>();
+        var wallet = new List<int>();
+        var owner = new object();
+        SGameDataManager.listener.OnGemsAdd(owner, args => added.Add(args[0]));
+        SGameDataManager.listener.OnGemsSet(owner, args => set.Add(args[0]));
+        PlayerDataReports.SaveGemNum = wallet.Add;
+        try
+        {
+            SGameDataManager.instance.SetGems(40);
+            Assert.Empty(wallet);   // a balance that came from the wallet is not sent back to it
+            SGameDataManager.instance.AddGems(5);
+
+            Assert.Equal(45, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Jewel));
+            Assert.Equal(new object[] { 5 }, added);
+            Assert.Equal(new object[] { 40 }, set);
+            Assert.Equal(45, wallet[^1]);
+        }
+        finally
+        {
+            SGameDataManager.listener.Remove(owner);
+            PlayerDataReports.SaveGemNum = null;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using LaneRacer.Engine.Resources;
+using LaneRacer.Game.Data;
+
+namespace LaneRacer.Game.Tests.Data;
+
+public sealed class DataCheckTests
+{
+    [Fact]
+    public void The_shipped_tables_and_default_profile_pass()
+    {
+        using var folder = new TempDataFolder();
+        var output = new StringWriter();
+
+        int result = new DataCheck().Run(output);
+
+        Assert.True(result == 0, output.ToString());
+        Assert.Contains("are sound", output.ToString());
+    }
+
+    [Fact]
+    public void A_broken_level_row_is_reported_by_file_row_and_column()
+    {
+        using var folder = new TempDataFolder();
+        GameResources.EnsureRegistered();
+        string shipped = ResourceStore.LoadText("Data/LevelData")!;
+        // Row 3: an unknown mission and a drop count that cannot be drawn from; row 5: text in a number column.
+        string broken = ReplaceCell(ReplaceCell(ReplaceCell(shipped, 3, "MissionIdList", "1|2|99"), 3, "DropItemRewardIdListCount", "1|3"), 5, "AheadDis", "far");
+        folder.AddResource("Data/LevelData.csv", broken);
+        var output = new StringWriter();
+
+        int result = new DataCheck().Run(output);
+
+        string text = output.ToString();
+        Assert.NotEqual(0, result);
+        Assert.Contains("Data/LevelData, row 3, column MissionIdList: mission 99 is not in Data/MissionData", text);
+        Assert.Contains("Data/LevelData, row 3, column DropItemRewardIdListCount: count 1 must be at least 2", text);
+        Assert.Contains("Data/LevelData, row 5, column AheadDis: \"far\" is not a number", text);
+    }
+
+    [Fact]
+    public void Unknown_templates_and_missing_model_levels_are_reported()
+    {
+        using var folder = new TempDataFolder();
+        GameResources.EnsureRegistered();
+        string groups = ResourceStore.LoadText("Data/ItemGroupData")!;
+        folder.AddResource("Data/ItemGroupData.csv", ReplaceCell(groups, 2, "Content", "Coin_Small^0*0*10|Rocket^0*0*20|PropBox_Fixed^0*0*30^^^15&99"));
+        string models = ResourceStore.LoadText("Data/ModelData")!;
+        string withoutRow = string.Join("\r", models.Split('\r').Where(line => !line.StartsWith("304,", StringComparison.Ordinal)));
+        File.WriteAllText(Path.Combine(folder.Path, "resources", "Data", "ModelData.csv"), withoutRow);
+        ResourceStore.AddSearchDirectory(Path.Combine(folder.Path, "resources"));
+        var output = new StringWriter();
+
+        Assert.NotEqual(0, new DataCheck().Run(output));
+
+        string text = output.ToString();
+        Assert.Contains("Data/ItemGroupData, row 2, column Content: template \"Rocket\" is not one of the item templates", text);
+        Assert.Contains("Data/ItemGroupData, row 2, column Content: entry \"PropBox_Fixed^0*0*30^^^15&99\"", text);
+        Assert.Contains("Data/ModelData, row -, column -: character type 3 has 5 of its 6 levels", text);
+    }
+
+    /// <summary>The table text with one cell replaced.</summary>
+    internal static string ReplaceCell(string table, int rowId, string column, string value)
+    {
+        string[] lines = table.Split('\r');
+        int col = Array.IndexOf(lines[0].Split(','), column);
+        Assert.True(col > 0, column);
+        for (int i = 1; i < lines.Length; i++)
+        {
+            string[] cells = lines[i].Split(',');
+            if (cells[0].Trim() != rowId.ToString()) continue;
+            cells[col] = value;
+            lines[i] = string.Join(",", cells);
+        }
+        return string.Join("\r", lines);
+    }
+}

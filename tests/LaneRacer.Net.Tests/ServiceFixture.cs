@@ -1,0 +1,73 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using LaneRacer.Game.Net;
+using LaneRacer.Service;
+using Microsoft.AspNetCore.Builder;
+
+namespace LaneRacer.Net.Tests;
+
+/// <summary>The stand-in service on a free loopback port, with keys made for this run and its test controls on.</summary>
+public sealed class ServiceFixture : IAsyncLifetime
+{
+    private WebApplication? _app;
+    private readonly HttpClient _http = new();
+
+    public int ProductId => 4242;
+    public string BaseUrl { get; private set; } = "";
+    internal ClientKeys Keys { get; private set; } = null!;
+    internal ServiceState State { get; private set; } = null!;
+
+    internal NetSettings ClientSettings => new()
+    {
+        ServiceUrl = BaseUrl,
+        SignKey = Keys.SignKey,
+        AesKey = Keys.AesKey,
+        AesInitVector = Keys.AesInitVector,
+        PublicKeyRsaXml = Keys.PublicKeyRsaXml,
+    };
+
+    public async Task InitializeAsync()
+    {
+        var (server, client) = ServiceSettings.Generate(ProductId, enableTestControl: true);
+        Keys = client;
+        State = new ServiceState(server);
+        (_app, BaseUrl) = await ServiceApp.StartAsync(State);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _http.Dispose();
+        if (_app is not null) await _app.DisposeAsync();
+    }
+
+    public string? ResetCode(string email)
+    {
+        var response = _http.GetAsync(BaseUrl + "/test/reset-code?email=" + Uri.EscapeDataString(email)).GetAwaiter().GetResult();
+        return response.IsSuccessStatusCode ? response.Content.ReadAsStringAsync().GetAwaiter().GetResult() : null;
+    }
+
+    public void SetConfig(string key, int version, string value)
+        => _http.PostAsJsonAsync(BaseUrl + "/test/config", new { key, version, value }).GetAwaiter().GetResult().EnsureSuccessStatusCode();
+
+    public int? Wallet(string userId)
+    {
+        var response = _http.GetAsync(BaseUrl + "/test/wallet?userId=" + Uri.EscapeDataString(userId)).GetAwaiter().GetResult();
+        return response.IsSuccessStatusCode ? int.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult(), System.Globalization.CultureInfo.InvariantCulture) : null;
+    }
+
+    public void Fault(string path, string kind, int count = 1, int delayMs = 0, int code = 500)
+    {
+        var body = new JsonObject { ["path"] = path, ["kind"] = kind, ["count"] = count, ["delayMs"] = delayMs, ["code"] = code };
+        _http.PostAsync(BaseUrl + "/test/faults", new StringContent(body.ToJsonString())).GetAwaiter().GetResult().EnsureSuccessStatusCode();
+    }
+
+    public void ClearFaults() => _http.DeleteAsync(BaseUrl + "/test/faults").GetAwaiter().GetResult().EnsureSuccessStatusCode();
+
+    /// <summary>Posts raw content to the service (for envelopes built by hand).</summary>
+    public HttpResponseMessage Post(string path, HttpContent content, IEnumerable<KeyValuePair<string, string>> headers)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, BaseUrl + path) { Content = content };
+        foreach (var (name, value) in headers) request.Headers.TryAddWithoutValidation(name, value);
+        return _http.Send(request);
+    }
+}

@@ -1,4 +1,5 @@
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Content;
 using LaneRacer.Game.Data;
 
 namespace LaneRacer.Game.Core;
@@ -15,5 +16,6 @@ public static class GameStartup
         _configured = true;
         GameResources.EnsureRegistered();
         AudioManger.Settings = new ProfileAudioSettings();
+        ContentRegistry.RegisterAll();
     }
 }

@@ -144,7 +144,7 @@ internal static class MechaModels
             case 5:
                 // Swept wings on the back pack.
                 for (int side = -1; side <= 1; side += 2)
-                    ShapeKit.Block(b, new Vector3(side * 1.7f, packTop - 0.5f, -t.Z * 0.5f - 0.4f), new Vector3(2.2f, 0.12f, 0.9f), 0.03f, s.Body, new Vector3(0f, side * 20f, side * -25f), s.Trim);
+                    ShapeKit.Block(b, new Vector3(side * 1.7f, packTop - 0.5f, -t.Z * 0.5f - 0.4f), new Vector3(2.2f, 0.24f, 1.3f), 0.06f, s.Body, new Vector3(0f, side * 20f, side * -25f), s.Trim);
                 break;
         }
     }

@@ -83,6 +83,29 @@ public sealed class CarCameraFollowTests
     }
 
     [Fact]
+    public void Intro_without_a_car_is_skipped_so_the_race_still_reaches_its_countdown()
+    {
+        var log = new LaneRacer.Engine.Logging.MemoryLogSink();
+        var previous = LaneRacer.Engine.Logging.Log.Sink;
+        LaneRacer.Engine.Logging.Log.Sink = log;
+        try
+        {
+            var camera = RaceCameraRig.Create();
+            _host.Step(1, Step);
+            int finished = 0;
+            camera.StartAnimFinished += () => finished++;
+            camera.ShowStartAnim();
+            _host.RunFor(0.5f, Step);
+            Assert.Equal(1, finished);
+            Assert.True(camera.isStartRun);
+        }
+        finally
+        {
+            LaneRacer.Engine.Logging.Log.Sink = previous;
+        }
+    }
+
+    [Fact]
     public void Follow_settles_at_the_normal_race_offsets_behind_and_above_the_car()
     {
         var (camera, car) = Rig(90f);

@@ -14,7 +14,7 @@ public sealed class CameraEffect : Behaviour
     public const float DefaultSampleDist = 0.17f;
     public const float DefaultSampleStrength = 1.3f;
     /// <summary>The camera's blur strength (0..1) at the default sample distance and strength.</summary>
-    public const float StrengthAtDefaults = 0.6f;
+    public const float StrengthAtDefaults = 0.3f;
 
     public static CameraEffect? Instance { get; private set; }
 

@@ -151,7 +151,11 @@ public sealed class CarCameraFollow : Behaviour
     {
         if (target is null || selfTrans is null)
         {
-            Log.Warning("CarCameraFollow.ShowStartAnim: no car to fly round");
+            // Without a car there is nothing to fly round, but the race must still reach its countdown.
+            Log.Error("CarCameraFollow.ShowStartAnim: no car to fly round; skipping the intro");
+            isStartAnim = false;
+            isStartRun = true;
+            StartAnimFinished?.Invoke();
             return;
         }
         r = MathF.Abs(distance);

@@ -63,7 +63,8 @@ public static class Util
         // A lone null argument arrives as a null array: the caller meant one absent value.
         if (values is null) return tag + "->null";
         var parts = new string[values.Length];
-        for (int i = 0; i < values.Length; i++) parts[i] = Convert.ToString(values[i], CultureInfo.InvariantCulture) ?? "null";
+        for (int i = 0; i < values.Length; i++)
+            parts[i] = values[i] is null ? "null" : Convert.ToString(values[i], CultureInfo.InvariantCulture) ?? "null";
         return tag + "->" + string.Join(", ", parts);
     }
 

@@ -1,0 +1,125 @@
+using BenchmarkDotNet.Attributes;
+using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Pooling;
+using LaneRacer.Engine.Randomness;
+using LaneRacer.Engine.Scenes;
+using LaneRacer.Engine.Storage;
+using LaneRacer.Game.Content.Effects;
+using LaneRacer.Game.Data;
+using LaneRacer.Game.Profile;
+using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Items;
+using LaneRacer.Game.Race.Opponents;
+using LaneRacer.Game.Race.Pickups;
+using LaneRacer.Game.Race.Road;
+using LaneRacer.Game.Race.Scene;
+
+namespace LaneRacer.Benchmarks;
+
+/// <summary>One frame of a running race with one physics step in it: 5 racing cars, 20 traffic cars kept on the road
+/// ahead of the player, and 200 items spread over the lap. The race has no finish, so every step is a race step.</summary>
+[MemoryDiagnoser]
+public class RaceStepBenchmark
+{
+    private const int TrafficCount = 20;
+    private const int ItemCount = 200;
+    private static readonly float[] Lanes = { -14f, -7f, 0f, 7f, 14f };
+    private static readonly string[] ItemNames =
+    {
+        ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig, ItemTemplateNames.PropBoxRandom, ItemTemplateNames.SpeedPad,
+    };
+
+    private EngineHost _host = null!;
+    private string _folder = "";
+
+    /// <summary>Lays a knocked-away or overtaken traffic car again ahead of the player, as the track placement does.</summary>
+    private sealed class TrafficKeeper : Behaviour
+    {
+        public readonly List<NormalCarItem> cars = new();
+        private int _next;
+
+        protected override void Update()
+        {
+            var player = PlayerCarControl.Instance?.carMove;
+            if (player is null) return;
+            for (int i = 0; i < cars.Count; i++)
+            {
+                var move = cars[i].carMove!;
+                if (cars[i].GameObject.ActiveSelf && move.moveLen > player.moveLen - 50f) continue;
+                _next = (_next + 1) % Lanes.Length;
+                cars[i].InitNormalCarPos(player.moveLen + 300f + 25f * i, Lanes[_next]);
+            }
+        }
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "laneracer-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        DataFolder.Override(_folder);
+        _host = EngineHost.CreateHeadless();
+        GameRandom.InitState(5);
+        PlayerData.Instance.SetSelectedModel(101);
+        // Level 8: a lap race of five characters.
+        RaceLauncher.Prepare(8, endless: false);
+        GameScene.Register(GameSceneOptions.Headless with { AutoStart = false });
+        SceneManager.LoadSceneNow(GameScene.Name);
+        var placement = CreatePropManager.Instance!;
+        placement.runState = CreatePropManager.State.TestList;
+        _host.Step(1, Time.DefaultFixedDeltaTime);
+        CarManager.Instance!.totalPathLen = 1e9f;
+
+        var road = RoadPathManager.Instance!;
+        var pool = PoolManager.GetPool(ItemBase.ItemPoolName);
+        var holder = new GameObject("BenchItems").Transform;
+        for (int i = 0; i < ItemCount; i++)
+        {
+            float len = 40f + i * (road.pathLen - 80f) / ItemCount;
+            float x = Lanes[i % Lanes.Length];
+            var at = road.GetPointByLen(len, x);
+            var go = pool.Spawn(ItemNames[i % ItemNames.Length], at, System.Numerics.Quaternion.Identity, holder)!;
+            go.GetComponent<ItemBase>()?.Init();
+            go.SetActive(true);
+        }
+        var keeper = new GameObject("TrafficKeeper").AddComponent<TrafficKeeper>();
+        string[] traffic = { ItemTemplateNames.TrafficCarSedan, ItemTemplateNames.TrafficCarVan, ItemTemplateNames.TrafficCarTruck };
+        for (int i = 0; i < TrafficCount; i++)
+        {
+            var go = pool.Spawn(traffic[i % traffic.Length], holder)!;
+            var car = go.GetComponent<NormalCarItem>()!;
+            car.Init();
+            car.InitNormalCarPos(200f + 40f * i, Lanes[i % Lanes.Length]);
+            keeper.cars.Add(car);
+        }
+
+        // Enough bump effects for the busiest moment, made before measuring.
+        var effects = PoolManager.GetPool(SceneParticleController.PoolName);
+        effects.Preload(EffectNames.Explosion, 24);
+        GameController.Instance!.StartGo();
+        // Warm up: lanes, knock-aways, bumps and the pools reach their working size.
+        _host.Step(3000, Time.DefaultFixedDeltaTime);
+
+        // What is measured must be a race in progress.
+        var manager = CarManager.Instance!;
+        if (GameData.IsRacePaused || manager.isFinish || manager.playerCarMove!.moveLen < 1000f || manager.carMoveList.Count != 5)
+            throw new InvalidOperationException("The benchmark race is not running");
+        int onRoad = 0;
+        foreach (var car in keeper.cars)
+            if (car.GameObject.ActiveSelf) onRoad++;
+        Console.WriteLine($"// race after warm-up: player at {manager.playerCarMove.moveLen:F0}, place {manager.GetPlayerRank()}, " +
+                          $"traffic on the road {onRoad}, knocked away {GameData.Instance!.crashCarCount}, bumps {GameData.Instance.crashCount}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        DataFolder.Override(null);
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Benchmark]
+    public void RaceStep() => _host.Step(1, Time.DefaultFixedDeltaTime);
+}

@@ -35,7 +35,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
 
     protected override void Awake()
     {
-        _status = AddText(GameObject, new Vector2(-300f, 320f), 26f, 700f, TextAlignment.Left);
+        _status = AddText(GameObject, new Vector2(-280f, 320f), 26f, 700f, TextAlignment.Left);
         _tip = AddText(GameObject, new Vector2(0f, -300f), 26f);
         _banner = AddText(GameObject, new Vector2(0f, 150f), 72f);
         _result = AddText(GameObject, new Vector2(0f, -40f), 28f, 900f);
@@ -74,7 +74,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
 
     public void ShowHint(bool isWin, Action onHidden)
     {
-        if (_banner is not null) _banner.Text = Localisation.GetString(isWin ? "You win!" : "You lose!");
+        if (_banner is not null) _banner.Text = Say(isWin ? "You win!" : "You lose!");
         StartCoroutine(HideHintLater(onHidden));
     }
 
@@ -90,7 +90,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
     /// <summary>No revival offer yet: the race goes to its end screen.</summary>
     public void ShowReborn()
     {
-        if (_banner is not null) _banner.Text = Localisation.GetString("Time up!");
+        if (_banner is not null) _banner.Text = Say("Time up!");
         GameController.Instance?.ShowEndGame();
     }
 
@@ -100,7 +100,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
         if (_result is null || CarManager.Instance is not { } manager) return;
         var sb = new StringBuilder();
         bool won = GameData.Instance?.IsWin ?? false;
-        sb.Append(Localisation.GetString(won ? "You win!" : "You lose!")).Append('\n');
+        sb.Append(Say(won ? "You win!" : "You lose!")).Append('\n');
         foreach (var row in RaceStandings.Build(manager))
         {
             sb.Append(row.Place.ToString(CultureInfo.InvariantCulture)).Append(".  ")
@@ -109,8 +109,8 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
               .Append(row.Finished ? TimeText(row.Time) : "-").Append('\n');
         }
         if (GameData.Instance is { } data)
-            sb.Append(Localisation.GetString("Coins")).Append(": ").Append(data.curCoin.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        sb.Append("R: ").Append(Localisation.GetString("Restart"));
+            sb.Append(Say("Coins")).Append(": ").Append(data.curCoin.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        sb.Append("R: ").Append(Say("Restart"));
         _result.Text = sb.ToString();
     }
 
@@ -139,17 +139,17 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
         if (_status is not null && CarManager.Instance is { playerCarMove: { } player } manager)
         {
             var sb = new StringBuilder();
-            sb.Append(Localisation.GetString("Place")).Append(' ').Append(manager.GetPlayerRank().ToString(CultureInfo.InvariantCulture))
+            sb.Append(Say("Place")).Append(' ').Append(manager.GetPlayerRank().ToString(CultureInfo.InvariantCulture))
               .Append('/').Append(manager.carMoveList.Count.ToString(CultureInfo.InvariantCulture));
             if (manager.gameLevelModel is GameLevelModel.Rank or GameLevelModel.DualMeet or GameLevelModel.LimitTime)
-                sb.Append("   ").Append(Localisation.GetString("Lap")).Append(' ')
+                sb.Append("   ").Append(Say("Lap")).Append(' ')
                   .Append(Math.Min(player.circleCount, manager.circleCount).ToString(CultureInfo.InvariantCulture))
                   .Append('/').Append(manager.circleCount.ToString(CultureInfo.InvariantCulture));
             float shown = manager.gameLevelModel is GameLevelModel.Rank or GameLevelModel.DualMeet
                 ? manager.playerUseTime
                 : MathF.Max(0f, manager.totalUseTime - manager.playerUseTime);
             sb.Append("   ").Append(TimeText(shown));
-            if (GameData.Instance is { } data) sb.Append("   ").Append(Localisation.GetString("Coins")).Append(' ').Append(data.curCoin.ToString(CultureInfo.InvariantCulture));
+            if (GameData.Instance is { } data) sb.Append("   ").Append(Say("Coins")).Append(' ').Append(data.curCoin.ToString(CultureInfo.InvariantCulture));
             sb.Append("   ").Append((2f * player.speed).ToString("F0", CultureInfo.InvariantCulture)).Append(" km/h");
             _status.Text = sb.ToString();
         }
@@ -163,6 +163,13 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
                 _tip.Text = ModelData.Instance.GetName(_tipCarId) + "  " + metres.ToString(CultureInfo.InvariantCulture) + " m";
             }
         }
+    }
+
+    /// <summary>The text in the player's language; a stand-in word without a translation shows as it is.</summary>
+    private static string Say(string key)
+    {
+        string text = Localisation.GetString(key);
+        return Localisation.Strings.ContainsKey(key) ? text : key;
     }
 
     /// <summary>Minutes:seconds:hundredths, as the race shows times.</summary>

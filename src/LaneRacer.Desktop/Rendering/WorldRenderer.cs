@@ -143,7 +143,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         int mode = m.Shading switch { ShadingMode.Unlit => 1, ShadingMode.Transparent => 2, ShadingMode.Additive => 3, _ => 0 };
         ShaderLibrary.Set(shader, _shaders.WorldShadingMode, mode);
         ShaderLibrary.Set(shader, _shaders.WorldUseFog, m.Fog ? 1 : 0);
-        var scroll = m.UvScroll * Time.Elapsed;
+        var scroll = m.UvScroll * Time.Elapsed + m.TextureOffset;
         ShaderLibrary.Set(shader, _shaders.WorldUvOffset, new Vector2(scroll.X - MathF.Floor(scroll.X), scroll.Y - MathF.Floor(scroll.Y)));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is null ? _textures.White : _textures.Get(m.Texture);
     }

@@ -31,6 +31,8 @@ public sealed class Material
     public string? Texture { get; set; }
     /// <summary>Texture coordinate scroll per second (speed pads, water).</summary>
     public System.Numerics.Vector2 UvScroll { get; set; }
+    /// <summary>Texture coordinate offset added to the scroll (stepped texture animations set it each frame).</summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
     public bool DoubleSided { get; set; }
     public bool Fog { get; set; } = true;
 

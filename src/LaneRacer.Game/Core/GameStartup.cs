@@ -29,6 +29,7 @@ public static class GameStartup
         GameResources.EnsureRegistered();
         AudioManger.Settings = new ProfileAudioSettings();
         ContentRegistry.RegisterAll();
+        LaneRacer.Game.Race.Animation.RaceAnimationSetup.Register();
         ConnectOnlineClients();
     }
 }

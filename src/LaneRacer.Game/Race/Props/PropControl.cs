@@ -1,0 +1,185 @@
+using System.Collections;
+using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Routines;
+using LaneRacer.Engine.Physics;
+using LaneRacer.Engine.Pooling;
+using LaneRacer.Engine.Randomness;
+using LaneRacer.Engine.Rendering;
+using LaneRacer.Game.Audio;
+using LaneRacer.Game.Data;
+using LaneRacer.Game.Race.Pickups;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Cars;
+
+namespace LaneRacer.Game.Race.Props;
+
+/// <summary>One per racing car: holds the prop picked up, uses it (the player by the HUD button, an opponent on its
+/// own after a short wait), runs the timed effects on its car, launches the weapons and takes the hits of others.
+/// Every timed effect counts down only while the race is not paused.</summary>
+public sealed partial class PropControl : Behaviour
+{
+    public const string ItemPoolName = "ItemPool";
+    public const string MagnetCheckName = "MagnetCheck";
+    public const string ItemTag = "Item";
+
+    public bool isPlayer;
+    public CarMove? carMove;
+    public CarParticleControl? carParticleControl;
+    public GameObject? magnetCheckGO;
+    public SpawnPool? itemPool;
+    public ItemBase? item;
+
+    public bool isSpeedUp;
+    public float speedUpTime;
+    public readonly List<CarMove> carSpeedUpMoveList = new();
+    public bool isSpeedAdd;
+    public float speedAddTime;
+    public bool isMagnet;
+    public float magnetTime;
+    public bool isShield;
+    public float shieldTime;
+    public bool isFireBall;
+    public bool isGlove;
+    public readonly List<CarMove> carMoveListIEStartMissile = new();
+    public Weapons.FlyBmobBehaviour? flyBmobSript;
+    public Transform? flyBmobTran;
+    public bool isMushroom;
+    public float mushroomTime;
+    public readonly List<CarMove> carMoveListIEStartLighting = new();
+    public float cuttleFishTime;
+    public bool isInvincible;
+    public float invincibleTime;
+    public float colorA = 1f;
+    public Material? skinMaterial;
+    public readonly List<Material> carMaterials = new();
+    public readonly List<Material> lunMaterialList = new();
+    public Transform? cheTran;
+    public MeshRenderer? carMeshRenderer;
+    public Transform? carTrans;
+    public Transform? shapeShiftTrans;
+    public bool isShapeShift;
+    public float shapeShftTime;
+    public int curHavePropId;
+
+    private Coroutine? _autoUse;
+
+    /// <summary>The random numbers of the opponents' waits (the game's by default; tests script them).</summary>
+    public IRandomSource? randomSource;
+
+    private static IPropScreen Screen => PropScreen.Current;
+
+    private static GameData? Data => GameData.Instance;
+
+    public void Init()
+    {
+        itemPool = PoolManager.GetPool(ItemPoolName);
+        carMove = GetComponent<CarMove>();
+        carParticleControl = GetComponent<CarParticleControl>();
+        if (isPlayer)
+        {
+            magnetCheckGO = Transform.Find(MagnetCheckName)?.GameObject;
+            if (magnetCheckGO is null) Engine.Logging.Log.Error($"Player car '{Name}' has no child '{MagnetCheckName}'; the magnet cannot work");
+        }
+    }
+
+    // ---- holding and using -------------------------------------------------------------------------
+
+    /// <summary>The car picks up a prop; a new one replaces a prop still held.</summary>
+    public void GetProp(int propId)
+    {
+        curHavePropId = propId;
+        if (isPlayer)
+        {
+            Screen.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
+            return;
+        }
+        if (_autoUse is not null) StopCoroutine(_autoUse);
+        _autoUse = IsActiveAndEnabled ? StartCoroutine(AutoUseProp()) : null;
+    }
+
+    /// <summary>Uses the held prop (the HUD's prop button).</summary>
+    public void UseCurProp()
+    {
+        if (curHavePropId == 0) return;
+        int prop = curHavePropId;
+        curHavePropId = 0;
+        if (isPlayer) Screen.SetPropIcon("");
+        UsePropByType((PropType)prop);
+    }
+
+    public void UsePropByType(PropType propType)
+    {
+        var data = Data;
+        bool used = true;
+        switch (propType)
+        {
+            case PropType.SpeedUp: StartSpeedUp((data?.SpeedUpTime ?? 0f)); break;
+            case PropType.FlyBmob: StartFlyBomb(3); break;
+            case PropType.Shield: StartShield((data?.ShieldTime ?? 0f)); break;
+            case PropType.ShapeShift: StartShapeShift((data?.ShapeTime ?? 0f)); break;
+            case PropType.Missile: StartMissile(1); break;
+            case PropType.BananaPeel: StartBananaPeel(); break;
+            case PropType.Mushroom: StartMushroom((data?.MushroomTime ?? 0f)); break;
+            case PropType.FireBall: StartFireBall((data?.FireBallTime ?? 0f)); break;
+            case PropType.Mine: StartMine(); break;
+            case PropType.Gloves: StartGloves(); break;
+            case PropType.CuttleFish: StartCuttleFish(); break;
+            case PropType.GreenTurtleShell: StartGreenTurtleShell(); break;
+            case PropType.RedTurtleShell: StartRedTurtleShell(); break;
+            case PropType.Lighting: StartLighting(); break;
+            case PropType.SpeedAdd: StartSpeedAdd((data?.SpeedAddTime ?? 0f)); break;
+            default: used = false; break;
+        }
+        // An unknown value does nothing, so it is not counted as a use either.
+        if (!isPlayer || !used) return;
+        Screen.ReportPropUse();
+        if (data is not null) data.itemUseCount += 1;
+    }
+
+    /// <summary>An opponent uses what it picked up after 0.5–2.5 s of racing (a pause and the robot form hold the wait).</summary>
+    private IEnumerator AutoUseProp()
+    {
+        while (true)
+        {
+            if (GameData.IsRacePaused || isShapeShift)
+            {
+                yield return null;
+                continue;
+            }
+            float wait = NextRange(0.5f, 2.5f);
+            while (wait > 0f)
+            {
+                yield return null;
+                if (!GameData.IsRacePaused) wait -= Engine.Loop.Time.DeltaTime;
+            }
+            if (curHavePropId != 0)
+            {
+                int prop = curHavePropId;
+                curHavePropId = 0;
+                UsePropByType((PropType)prop);
+            }
+            _autoUse = null;
+            yield break;
+        }
+    }
+
+    private float NextRange(float min, float max)
+    {
+        var source = randomSource ?? GameRandom.Source;
+        return min + (max - min) * source.NextValue();
+    }
+
+    // ---- pickups -----------------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(ItemTag)) return;
+        var parent = other.Transform.Parent;
+        var found = parent?.GameObject.GetComponent<ItemBase>();
+        if (found is null) return;
+        item = found;
+        found.GetItem(this);
+    }
+
+    private static void Play(SoundName sound) => AudioManger.Instance.PlaySound(sound);
+}

@@ -5,6 +5,7 @@ using LaneRacer.Engine.Physics;
 using LaneRacer.Game.Race;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Opponents;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Road;
 using LaneRacer.Game.Race.Weapons;
@@ -75,11 +76,19 @@ internal sealed class PropRace : IDisposable
         box.Center = new Vector3(0f, 1f, 0f);
         go.Transform.Position = Road.GetPointByLen(moveLen, xOffset);
         go.Transform.LookAt(Road.GetPointByLen(moveLen + 1f, xOffset));
+        move.startPosLen = moveLen;
+        if (player) go.AddComponent<PlayerCarControl>();
         go.SetActive(true);
-        prop.Init();
-        if (player) Cars.carMoveList.Insert(0, move);
-        else Cars.carMoveList.Add(move);
-        if (player) PlayerCarControl.Instance = new PlayerCarControl { carMove = move };
+        if (player)
+        {
+            go.GetComponent<PlayerCarControl>()!.Init();
+            Cars.carMoveList.Insert(0, move);
+        }
+        else
+        {
+            prop.Init();
+            Cars.carMoveList.Add(move);
+        }
         return prop;
     }
 
@@ -111,7 +120,6 @@ internal sealed class PropRace : IDisposable
     {
         PropScreen.Current = null!;
         CarManager.Instance = null;
-        PlayerCarControl.Instance = null;
         Folder.Dispose();
     }
 }

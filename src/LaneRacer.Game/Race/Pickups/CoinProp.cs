@@ -1,5 +1,6 @@
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Props;
+using LaneRacer.Game.Race.Items;
 
 namespace LaneRacer.Game.Race.Pickups;
 

@@ -1,5 +1,6 @@
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Props;
+using LaneRacer.Game.Race.Director;
 
 namespace LaneRacer.Game.Race.Pickups;
 

@@ -5,6 +5,8 @@ using LaneRacer.Engine.Tweening;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Props;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Cars;
 
 namespace LaneRacer.Game.Race.Pickups;
 

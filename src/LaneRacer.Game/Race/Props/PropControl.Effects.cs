@@ -12,6 +12,7 @@ using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Weapons;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Items;
 
 namespace LaneRacer.Game.Race.Props;
 

@@ -8,6 +8,7 @@ using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Road;
 using LaneRacer.Game.Race.Weapons;
 using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Items;
 
 namespace LaneRacer.Game.Race.Props;
 

@@ -107,6 +107,8 @@ public sealed partial class PropControl : Behaviour
         UsePropByType((PropType)prop);
     }
 
+    public void UsePropByType(int propType) => UsePropByType((PropType)propType);
+
     public void UsePropByType(PropType propType)
     {
         var data = Data;

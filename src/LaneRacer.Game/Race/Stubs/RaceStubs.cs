@@ -5,6 +5,8 @@ using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Items;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race
 {
@@ -56,6 +58,7 @@ public sealed class CarMove : Behaviour
     public bool isPlayer;
     public CarType carType = CarType.NormalCar;
     public PropControl? propCon;
+    public float startPosLen;
     public float speed = 1f, acceleration = 0.1f, maxSpeed = 30f, origMaxSpeed = 30f, moveLen, xOffset, minXOffset = -18f, maxXOffset = 18f, vertigoTime;
     public bool isRunning, isCarExplode, isSliping, isLighting, isChangeXOffset, isFinish;
     public float SetMaxSpeed()
@@ -85,7 +88,24 @@ public sealed class CarParticleControl : Behaviour
 
 
 }
-namespace LaneRacer.Game.Race
+namespace LaneRacer.Game.Race.Director
+{
+public sealed class GameController
+{
+    public static GameController? Instance { get; set; }
+    public void PauseGame() { if (GameData.Instance is { } d) d.IsPause = true; }
+    public void ResumeGame() { if (GameData.Instance is { } d) d.IsPause = false; }
+}
+}
+namespace LaneRacer.Game.Race.Director
+{
+    public static class RaceHooks
+    {
+        public static Func<int>? WinningPlace { get; set; }
+        public static Action? CheckMissions { get; set; }
+    }
+}
+namespace LaneRacer.Game.Race.Director
 {
 public sealed class CarManager
 {
@@ -110,6 +130,9 @@ public sealed class CarManager
     }
 }
 
+}
+namespace LaneRacer.Game.Race.Opponents
+{
 public sealed class NormalCarControl : Behaviour
 {
     public CarMove? carMove;
@@ -123,6 +146,9 @@ public sealed class NormalCarItem : LaneRacer.Game.Race.Pickups.ItemBase
     public void AddCoinByID() { if (GameData.Instance is { } d) d.curCoin += addCoin * d.curMulti; }
 }
 
+}
+namespace LaneRacer.Game.Race.Items
+{
 public sealed class SceneParticleController
 {
     public static SceneParticleController? Instance { get; set; }
@@ -135,24 +161,15 @@ public sealed class CreatePropManager
     public void InsertGruop() { }
 }
 
-public sealed class PlayerCarControl
+}
+namespace LaneRacer.Game.Race.Cars
 {
-    public static PlayerCarControl? Instance { get; set; }
+public sealed class PlayerCarControl : Behaviour
+{
+    public static PlayerCarControl? Instance { get; private set; }
     public CarMove? carMove;
+    public PropControl? propCon;
+    public void Init() { Instance = this; carMove = GetComponent<CarMove>(); propCon = GetComponent<PropControl>(); propCon?.Init(); }
+    protected override void OnDestroy() { if (Instance == this) Instance = null; }
 }
-
-public sealed class GameController
-{
-    public static GameController? Instance { get; set; }
-    public void PauseGame() { if (GameData.Instance is { } d) d.IsPause = true; }
-    public void ResumeGame() { if (GameData.Instance is { } d) d.IsPause = false; }
-}
-}
-namespace LaneRacer.Game.Race.Director
-{
-    public static class RaceHooks
-    {
-        public static Func<int>? WinningPlace { get; set; }
-        public static Action? CheckMissions { get; set; }
-    }
 }

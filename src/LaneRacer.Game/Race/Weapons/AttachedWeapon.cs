@@ -1,6 +1,7 @@
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

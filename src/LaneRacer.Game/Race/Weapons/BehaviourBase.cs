@@ -3,6 +3,8 @@ using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Items;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

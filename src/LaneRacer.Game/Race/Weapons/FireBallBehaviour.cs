@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Props;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

@@ -3,6 +3,7 @@ using LaneRacer.Engine.Animation;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

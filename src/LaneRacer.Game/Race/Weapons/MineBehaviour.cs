@@ -6,6 +6,7 @@ using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Road;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

@@ -1,5 +1,6 @@
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Props;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

@@ -5,6 +5,7 @@ using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Tweening;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Road;
+using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 

@@ -41,7 +41,7 @@ public sealed class GuideItem : ItemBase
 
     private static void Show(int screen, int bubble)
     {
-        GameController.Instance?.PauseGame();
+        RacePause.Pause();
         ShowGuide?.Invoke(screen, bubble);
     }
 }

@@ -56,12 +56,12 @@ public sealed class LiBaoProp : PropsBase
     {
         if (propCon is null || !propCon.isPlayer) return;
         base.GetItem(propCon);
-        GameController.Instance?.PauseGame();
+        RacePause.Pause();
         bool free = LevelData.Instance.GetFreeYizeGiftState(PlayerData.Instance.GetSelectedLevel());
         if (OpenGiftDialog is null)
         {
             Log.Warning("No level gift dialog; the gift pack only fires its fly bomb");
-            GameController.Instance?.ResumeGame();
+            RacePause.Resume();
             Complete();
             return;
         }

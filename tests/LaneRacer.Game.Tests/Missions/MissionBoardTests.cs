@@ -34,11 +34,7 @@ public sealed class MissionBoardTests : IDisposable
         go.SetActive(true);
     }
 
-    public void Dispose()
-    {
-        CarManager.Instance = null;
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private static string Count(Transform row) => row.Find("Count_txt")!.GameObject.GetComponent<UIText>()!.Text;
 
@@ -107,16 +103,19 @@ public sealed class MissionBoardTests : IDisposable
     [Fact]
     public void A_time_mission_counts_down_and_without_a_time_limit_never_completes()
     {
-        CarManager.Instance = new CarManager { totalUseTime = 0f };
+        var holder = new GameObject("CarManager");
+        var cars = holder.AddComponent<CarManager>();
+        cars.isTest = true;
+        holder.SetActive(true);
         _board.SetUp(1, new[] { 3 }, new[] { 60 });
         _data.IsPause = false;
-        CarManager.Instance.playerUseTime = 1.25f;
+        cars.playerUseTime = 1.25f;
         _host.Step();
         Assert.Equal("-2:75", Count(_board.tranMissionList[0]));
         _board.CheckMission();
         Assert.Equal(0, _data.StarCount);
 
-        CarManager.Instance.totalUseTime = 80f;
+        cars.totalUseTime = 80f;
         _host.Step();
         Assert.Equal("78:75", Count(_board.tranMissionList[0]));
         _board.CheckMission();

@@ -32,8 +32,10 @@ internal sealed class PropRace : IDisposable
         holder.SetActive(true);
         Road = RoadPathManager.CreateTest(ListRoadSource.Circle(16, 200f), 1, "", "", loadModels: false);
         RoadPathManager.Instance = Road;
-        Cars = new CarManager();
-        CarManager.Instance = Cars;
+        var manager = new GameObject("CarManager");
+        Cars = manager.AddComponent<CarManager>();
+        Cars.isTest = true;
+        manager.SetActive(true);
         PropScreen.Current = Screen;
         WeaponTemplates.RegisterAll();
         var data = Data;
@@ -119,7 +121,6 @@ internal sealed class PropRace : IDisposable
     public void Dispose()
     {
         PropScreen.Current = null!;
-        CarManager.Instance = null;
         Folder.Dispose();
     }
 }

@@ -107,9 +107,12 @@ namespace LaneRacer.Game.Race.Director
 }
 namespace LaneRacer.Game.Race.Director
 {
-public sealed class CarManager
+public sealed class CarManager : Behaviour
 {
-    public static CarManager? Instance { get; set; }
+    public static CarManager? Instance { get; private set; }
+    public bool isTest;
+    protected override void Awake() => Instance = this;
+    protected override void OnDestroy() { if (Instance == this) Instance = null; }
     public readonly List<CarMove> carMoveList = new();
     public Vector3 carBackOffset = new(0f, 0f, -1.8f);
     public float totalUseTime, playerUseTime;

@@ -152,4 +152,30 @@ public sealed class PickupTests : IDisposable
         Spawn<DropItemProp>("Fruit_Pear", new Vector3(0f, -50f, 0f)).GetItem(opponent);
         Assert.Equal(2, _race.Data.RewardDic[PlayerData.ItemType.Pear]);
     }
+
+    [Fact]
+    public void The_magnet_zone_pulls_an_egg_in_while_the_magnet_works()
+    {
+        ColorEggProp.ShowProbability = () => 1f;
+        try
+        {
+            var player = _race.AddCar(100f, player: true);
+            var egg = Spawn<ColorEggProp>("ColorEgg", _race.Road.GetPointByLen(108f, 0f));
+            _race.Host.Step(2);
+            Assert.True(egg.GameObject.ActiveSelf);
+
+            player.StartMagnet(5f);
+            _race.Run(0.5f);
+            Assert.False(egg.GameObject.ActiveSelf);
+            Assert.Equal(1, _race.Data.curEggCount);
+
+            _race.Run(5f);
+            Assert.False(player.isMagnet);
+            Assert.False(player.magnetCheckGO!.ActiveSelf);
+        }
+        finally
+        {
+            ColorEggProp.ShowProbability = null;
+        }
+    }
 }

@@ -34,4 +34,19 @@ public sealed class MagnetCheck : Behaviour
     }
 
     private const string ItemBaseTag = "Item";
+
+    /// <summary>Gives a car its magnet zone: an inactive child "MagnetCheck" with a normal-sized trigger box.</summary>
+    public static MagnetCheck AddTo(GameObject car)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        var zone = new GameObject(Props.PropControl.MagnetCheckName, car.Transform);
+        zone.SetActive(false);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        var check = zone.AddComponent<MagnetCheck>();
+        check.mCollider = box;
+        check.SetMagnetType(MagnetType.Normal);
+        return check;
+    }
 }

@@ -77,8 +77,8 @@ public sealed partial class PropControl : Behaviour
         carParticleControl = GetComponent<CarParticleControl>();
         if (isPlayer)
         {
-            magnetCheckGO = Transform.Find(MagnetCheckName)?.GameObject;
-            if (magnetCheckGO is null) Engine.Logging.Log.Error($"Player car '{Name}' has no child '{MagnetCheckName}'; the magnet cannot work");
+            // A car template without its magnet zone gets one, so a granted magnet always works.
+            magnetCheckGO = Transform.FindDeep(MagnetCheckName)?.GameObject ?? MagnetCheck.AddTo(GameObject).GameObject;
         }
     }
 

@@ -50,6 +50,15 @@ public sealed class DesktopApp
         // Scripted runs go as fast as the machine draws; interactive ones hold 60 fps.
         Raylib.SetTargetFPS(scripted ? 0 : Application.TargetFrameRate);
         Application.Platform = RuntimePlatform.Desktop;
+        // The quality check reads the driver's OpenGL version; Raylib opens a 3.3 core context or newer.
+        string glVersion = Rlgl.GetVersion() switch
+        {
+            GlVersion.OpenGl43 => "4.3",
+            GlVersion.OpenGl33 => "3.3",
+            GlVersion.OpenGl21 => "2.1",
+            _ => "1.1",
+        };
+        LaneRacer.Game.Core.QualitySetting.DeviceFactsSource = () => LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
 
         var host = EngineHost.CreateRealtime();
         var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());

@@ -16,7 +16,21 @@ public static class GameStartup
     /// profile's gem changes, which are uploaded to the wallet.</summary>
     private static void ConnectOnlineClients()
     {
-        NetEnvironment.Preferences = new ProfilePreferences();
+        NetEnvironment.Preferences = new PlayerPrefsMgrPreferences();
+        NetEnvironment.GameConfig = GameConfig.Current;
+        NetEnvironment.GetIsLog = static () => Util.IsLog;
+        NetEnvironment.SetIsLog = static on => Util.IsLog = on;
+        NetEnvironment.LogDebug = static (tag, values) => Util.LogDebug(tag, values);
+        NetEnvironment.LogWarning = static (tag, values) => Util.LogWarning(tag, values);
+        NetEnvironment.LogError = static (tag, values) => Util.LogError(tag, values);
+        NetEnvironment.ShopCatalogueArrived = SPlayer.OnShopCatalogueArrived;
+        NetEnvironment.GuideSwitchChanged = static (key, on) =>
+        {
+            if (key == GuideConfigKey.LevelGuideOpen) Util.LevelGuideOpen = on;
+            else if (key == GuideConfigKey.GameDurationOpen) Util.GameDurationOpen = on;
+        };
+        NetEnvironment.LevelGuideDataArrived = static data => Util.LevelGuideConfigData = data;
+        NetEnvironment.GameDurationDataArrived = static data => Util.GameDurationGuideConfigData = data;
         NetEnvironment.SetGems = static gems => SGameDataManager.instance.SetGems(gems);
         NetEnvironment.SignInSucceeded = PlayerPrefsMgr.SignInSuccessUpdateKey;
         PlayerDataReports.SaveGemNum = static gems => WebPayManager.Instance.SaveGemNum(gems);
@@ -31,5 +45,7 @@ public static class GameStartup
         ContentRegistry.RegisterAll();
         LaneRacer.Game.Race.Animation.RaceAnimationSetup.Register();
         ConnectOnlineClients();
+        // The gift configuration registers itself as the tables' source of offers when first touched.
+        _ = PayJsonData.Instance;
     }
 }

@@ -2,8 +2,8 @@ namespace LaneRacer.Game.Data;
 
 /// <summary>Loads every shipped table and the default profile afresh, checks each converted column against its type
 /// and cross-checks the references between tables (levels to item groups, roads, missions, rewards and opponents;
-/// item groups to template names; model ids to six levels per type). Prints each problem as file, row, column and
-/// reason; <see cref="Run"/> returns 0 when there is none.</summary>
+/// item groups to template names; model ids to six levels per type), then checks the shipped gift configurations.
+/// Prints each problem as file, row, column and reason; <see cref="Run"/> returns 0 when there is none.</summary>
 public sealed class DataCheck
 {
     public int Run(TextWriter output)
@@ -20,10 +20,12 @@ public sealed class DataCheck
         }
         new DataCrossCheck(tables, report).Run();
         new ProfileDocumentCheck(tables, report).Run();
+        var gifts = new DataCheckGiftDocuments(tables, report);
+        gifts.Run();
 
         foreach (var line in report.Lines) output.WriteLine(line);
         output.WriteLine(report.Count == 0
-            ? $"Data check: {tables.Count} tables and the default profile are sound."
+            ? $"Data check: {tables.Count} tables, the default profile and {gifts.Checked} gift configuration(s) are sound."
             : $"Data check: {report.Count} problem(s) found.");
         return report.Count == 0 ? 0 : 1;
     }

@@ -213,13 +213,23 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
         try
         {
             var node = JsonNode.Parse(text);
-            if (node is JsonObject o) return o;
+            if (node is JsonObject o)
+            {
+                // Members are read lazily; touching them now makes a repeated key fail here, not on first use.
+                _ = o.Count;
+                return o;
+            }
             problem = "it is not a JSON object";
             return null;
         }
         catch (JsonException e)
         {
             problem = "it is not valid JSON (" + e.Message + ")";
+            return null;
+        }
+        catch (ArgumentException e)
+        {
+            problem = "it repeats a key (" + e.Message + ")";
             return null;
         }
     }

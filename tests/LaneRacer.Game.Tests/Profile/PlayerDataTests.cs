@@ -58,6 +58,7 @@ public sealed class PlayerDataTests
     [InlineData("{ \"Item\": ")]         // cut short by a crash
     [InlineData("[1, 2, 3]")]           // JSON, but not an object
     [InlineData("null")]
+    [InlineData("{ \"SelectedModel\": 101, \"SelectedModel\": 102 }")]  // a repeated key
     public void An_unusable_save_is_kept_aside_and_replaced_by_the_default(string text)
     {
         using var folder = new TempDataFolder();

@@ -106,6 +106,7 @@ public sealed class MissionBoardTests : IDisposable
         var holder = new GameObject("CarManager");
         var cars = holder.AddComponent<CarManager>();
         cars.isTest = true;
+        cars.Enabled = false;
         holder.SetActive(true);
         _board.SetUp(1, new[] { 3 }, new[] { 60 });
         _data.IsPause = false;

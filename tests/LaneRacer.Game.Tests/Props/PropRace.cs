@@ -35,6 +35,8 @@ internal sealed class PropRace : IDisposable
         var manager = new GameObject("CarManager");
         Cars = manager.AddComponent<CarManager>();
         Cars.isTest = true;
+        // The manager's own set-up would build the race from the profile; these tests place their cars themselves.
+        Cars.Enabled = false;
         manager.SetActive(true);
         PropScreen.Current = Screen;
         WeaponTemplates.RegisterAll();
@@ -70,8 +72,9 @@ internal sealed class PropRace : IDisposable
         move.propCon = prop;
         move.moveLen = moveLen;
         move.xOffset = xOffset;
-        move.isRunning = true;
-        move.speed = 30f;
+        // Cars stand still unless a test moves them, so distances stay as placed.
+        move.speed = 0f;
+        move.acceleration = 0f;
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(3f, 2f, 5f);
@@ -89,6 +92,7 @@ internal sealed class PropRace : IDisposable
         else
         {
             prop.Init();
+            move.StartRun();
             Cars.carMoveList.Add(move);
         }
         return prop;
@@ -103,9 +107,10 @@ internal sealed class PropRace : IDisposable
         item.id = coinRow;
         item.addCoin = Game.Data.PropConfigData.Instance.GetAddCoin(coinRow);
         go.AddComponent<NormalCarControl>();
-        move.moveLen = moveLen;
+        move.startPosLen = moveLen;
         move.xOffset = xOffset;
-        move.isRunning = true;
+        move.speed = 0f;
+        move.acceleration = 0f;
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(3f, 2f, 5f);
@@ -113,6 +118,7 @@ internal sealed class PropRace : IDisposable
         go.Transform.Position = Road.GetPointByLen(moveLen, xOffset);
         go.Transform.LookAt(Road.GetPointByLen(moveLen + 1f, xOffset));
         go.SetActive(true);
+        move.StartRun();
         return move;
     }
 

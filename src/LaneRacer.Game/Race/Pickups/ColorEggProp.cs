@@ -1,5 +1,6 @@
 using LaneRacer.Engine.Randomness;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Director;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Routines;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Cars;

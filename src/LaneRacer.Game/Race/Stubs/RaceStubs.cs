@@ -68,6 +68,7 @@ public sealed class CarMove : Behaviour
         else maxSpeed = origMaxSpeed;
         return maxSpeed;
     }
+    public void StartRun() { isRunning = true; moveLen = startPosLen; }
     public bool IsInvincible() => propCon is not null && (propCon.isShapeShift || propCon.isMushroom || propCon.isSpeedUp || propCon.isShield);
     public void ChangeOffsetTo(float target, bool isLock) { }
     public bool ExplodeCar() { isRunning = false; return true; }
@@ -172,7 +173,7 @@ public sealed class PlayerCarControl : Behaviour
     public static PlayerCarControl? Instance { get; private set; }
     public CarMove? carMove;
     public PropControl? propCon;
-    public void Init() { Instance = this; carMove = GetComponent<CarMove>(); propCon = GetComponent<PropControl>(); propCon?.Init(); }
+    public void Init() { Instance = this; carMove = GetComponent<CarMove>(); propCon = GetComponent<PropControl>(); propCon?.Init(); carMove?.StartRun(); }
     protected override void OnDestroy() { if (Instance == this) Instance = null; }
 }
 }

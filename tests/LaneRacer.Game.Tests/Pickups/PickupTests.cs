@@ -4,6 +4,7 @@ using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Randomness;
 using LaneRacer.Game.Content;
 using LaneRacer.Game.Profile;
+using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Pickups;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Tests.Props;
@@ -40,7 +41,17 @@ public sealed class PickupTests : IDisposable
     [InlineData(false, 28, PropType.BananaPeel)]
     [InlineData(false, 100, PropType.SpeedAdd)]
     public void The_random_box_draws_by_the_weights_of_player_or_opponent(bool player, int r, PropType expected)
-        => Assert.Equal((int)expected, RandomPropDraw.GetRandomPropId(player, new SequenceRandomSource().AddInt(r)));
+    {
+        GameRandom.Source = new SequenceRandomSource().AddInt(r);
+        try
+        {
+            Assert.Equal((int)expected, DropItemManage.GetRandomPropId(player));
+        }
+        finally
+        {
+            GameRandom.InitState(1);
+        }
+    }
 
     [Fact]
     public void A_big_coin_pays_the_player_its_value_times_the_multiplier_and_an_opponent_nothing()

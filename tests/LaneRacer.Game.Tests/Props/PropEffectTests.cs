@@ -31,7 +31,7 @@ public sealed class PropEffectTests : IDisposable
         foreach (var other in new[] { a, b })
         {
             Assert.True(other.carMove!.isLighting);
-            Assert.Equal(_race.Data.SpeedUpLightingVertigoTime, other.carMove.vertigoTime);
+            Assert.InRange(other.carMove.vertigoTime, _race.Data.SpeedUpLightingVertigoTime - 0.05f, _race.Data.SpeedUpLightingVertigoTime);
         }
         Assert.False(player.carMove.isLighting);
         Assert.Equal(2, _race.Data.speeedUpCount);

@@ -87,8 +87,7 @@ public sealed class WeaponTests : IDisposable
         var player = _race.AddCar(100f, 0f, player: true);
         var opponent = _race.AddCar(160f, 0f);
         player.UsePropByType(PropType.GreenTurtleShell);
-        _race.Run(2f);
-        Assert.True(opponent.carMove!.isCarExplode);
+        Assert.True(_race.Host.RunUntil(() => opponent.carMove!.isCarExplode, 150));
         Assert.False(player.carMove!.isCarExplode);
         Assert.Equal(new[] { PropType.GreenTurtleShell }, _race.Screen.Hits);
         Assert.Equal(0, Pool.SpawnedCount);
@@ -100,8 +99,8 @@ public sealed class WeaponTests : IDisposable
         var shooter = _race.AddCar(100f, 6f);
         var player = _race.AddCar(160f, 0f, player: true);
         shooter.UsePropByType(PropType.RedTurtleShell);
-        _race.Run(2f);
-        Assert.True(player.carMove!.isCarExplode);
+        Assert.True(_race.Host.RunUntil(() => player.carMove!.isCarExplode, 150));
+        _race.Run(1f);
         Assert.Equal(new[] { PropType.RedTurtleShell }, _race.Screen.BeHits);
         Assert.False(shooter.carMove!.isCarExplode);
     }

@@ -1,0 +1,186 @@
+using System.Collections;
+using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Routines;
+using LaneRacer.Engine.Scenes;
+using LaneRacer.Engine.Tweening;
+using LaneRacer.Game.Audio;
+using LaneRacer.Game.Race.Cameras;
+using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Items;
+using LaneRacer.Game.Race.Road;
+
+namespace LaneRacer.Game.Race.Director;
+
+/// <summary>The race's life: start after loading, countdown start, pause and resume, death and revival, the finish
+/// with its banner and screens, and restart.</summary>
+public sealed class GameController : Behaviour
+{
+    public const string GameSceneName = "GameScene";
+    public const string CarRootName = "Car";
+    public const string ManagerRootName = "Manager";
+    public const float RebornDelay = 0.7f;
+    public const float HideWorldDelay = 0.8f;
+
+    public static GameController? Instance { get; private set; }
+
+    /// <summary>Set once the race controller has started (the loading page waits for it).</summary>
+    public static bool IsReady { get; private set; }
+
+    /// <summary>The object holding the pooled track items; hidden at the finish.</summary>
+    public GameObject? scenePool;
+
+    /// <summary>The end screen has been shown (the race is over).</summary>
+    public bool isEnded;
+
+    /// <summary>Raised when the end screen is shown.</summary>
+    public event Action? RaceEnded;
+
+    private WaitForSeconds? _rebornWait;
+    private WaitForSeconds? _hideWait;
+    private bool _introHooked;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        IsReady = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        if (CarCameraFollow.Instance is { } camera) camera.StartAnimFinished -= OnIntroFinished;
+    }
+
+    protected override void Start()
+    {
+        GameData.Instance?.Init();
+        RaceHooks.Screens?.Init();
+        IsReady = true;
+    }
+
+    /// <summary>The scene is ready: the camera flies round the player's car, then the countdown runs.</summary>
+    public void StartFromLoading()
+    {
+        var camera = CarCameraFollow.Instance;
+        var player = PlayerCarControl.Instance?.carMove;
+        if (camera is null)
+        {
+            OnIntroFinished();
+            return;
+        }
+        camera.PauseSource ??= static () => GameData.IsRacePaused;
+        if (player is not null) camera.SetTarget(player);
+        if (!_introHooked)
+        {
+            camera.StartAnimFinished += OnIntroFinished;
+            _introHooked = true;
+        }
+        camera.ShowStartAnim();
+    }
+
+    private void OnIntroFinished()
+    {
+        if (RaceHooks.Screens is { } screens) screens.ShowCountdown();
+        else if (GameSkillControl.Instance is { } countdown) countdown.Show();
+        else StartGo();
+    }
+
+    /// <summary>The countdown has ended: the race runs.</summary>
+    public void StartGo()
+    {
+        if (GameData.Instance is { } data) data.IsPause = false;
+    }
+
+    public void PauseGame()
+    {
+        if (GameData.Instance is { } data) data.IsPause = true;
+        var audio = AudioManger.Instance;
+        audio.PauseMusic();
+        audio.PauseSound();
+    }
+
+    public void ResumeGame()
+    {
+        if (GameData.Instance is { } data) data.IsPause = false;
+        var audio = AudioManger.Instance;
+        audio.UnPauseMusic();
+        audio.UnPauseSound();
+    }
+
+    /// <summary>Time is up (time modes): the race pauses and the revival offer follows. Ignored while paused, so a
+    /// time-out during a dialog is not reported twice.</summary>
+    public void Dead()
+    {
+        var data = GameData.Instance;
+        if (data is null || data.IsPause) return;
+        data.IsPause = true;
+        Tween.PauseAll();
+        AudioManger.Instance.PlaySound(SoundName.QuorinDeath);
+        StartCoroutine(ShowRebornLater());
+    }
+
+    private IEnumerator ShowRebornLater()
+    {
+        yield return _rebornWait ??= new WaitForSeconds(RebornDelay);
+        if (RaceHooks.Screens is { } screens) screens.ShowReborn();
+        else ShowEndGame();
+    }
+
+    /// <summary>The player took the revival offer: 20 s more and a free speed-up.</summary>
+    public void Reborn()
+    {
+        Tween.PlayAll();
+        if (GameData.Instance is { } data) data.IsPause = false;
+        CarManager.Instance?.Reborn();
+    }
+
+    /// <summary>The race is decided for the player: place and result are fixed, the road items and the HUD go, the
+    /// driver cheers or sulks, and the finish banner leads to the results.</summary>
+    public void FinishGame(bool isWin)
+    {
+        CarManager.Instance?.SetFinalRank();
+        if (GameData.Instance is { } data) data.IsWin = isWin;
+        CreatePropManager.Instance?.GameObject.SetActive(false);
+        RaceHooks.Screens?.HideHud();
+        scenePool?.SetActive(false);
+        var driver = PlayerCarControl.Instance?.carMove?.animManager;
+        if (isWin)
+        {
+            RaceHooks.CheckMissions?.Invoke();
+            driver?.Win();
+        }
+        else driver?.Fail();
+        if (RaceHooks.Screens is { } screens) screens.ShowHint(isWin, AfterWinEffect);
+        else AfterWinEffect();
+    }
+
+    /// <summary>After the banner: the results table (not in the endless run), then the end screen.</summary>
+    public void AfterWinEffect()
+    {
+        var screens = RaceHooks.Screens;
+        if (CarManager.Instance?.gameLevelModel == GameLevelModel.WuJing || screens is null) ShowEndGame();
+        else screens.ShowRank(ShowEndGame);
+    }
+
+    /// <summary>The end screen; a moment later the 3D world is hidden.</summary>
+    public void ShowEndGame()
+    {
+        if (GameData.Instance is { } data) data.IsPause = true;
+        isEnded = true;
+        RaceHooks.Screens?.ShowEndingScore();
+        RaceEnded?.Invoke();
+        if (IsActiveAndEnabled) StartCoroutine(HideWorldLater());
+    }
+
+    private IEnumerator HideWorldLater()
+    {
+        yield return _hideWait ??= new WaitForSeconds(HideWorldDelay);
+        RoadPathManager.Instance?.DestoryResource();
+        GameObject.Find(CarRootName)?.SetActive(false);
+        // Last: this controller lives under the managers.
+        GameObject.Find(ManagerRootName)?.SetActive(false);
+    }
+
+    /// <summary>Races the same level again.</summary>
+    public void RestartGame() => SceneManager.LoadScene(GameSceneName);
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using LaneRacer.Engine.Scenes;
+using LaneRacer.Game.Core;
+using LaneRacer.Game.Data;
+using LaneRacer.Game.Profile;
+
+namespace LaneRacer.Game.Race.Scene;
+
+/// <summary>Starts a race straight from the game side (before the menus lead there): chooses the level or the endless
+/// run in the profile, as the race's look-ups expect, and loads "GameScene", which runs the intro, the countdown and
+/// the race.</summary>
+public static class RaceLauncher
+{
+    /// <summary>Queues the race; it loads at the end of the frame. <paramref name="level"/> must be a level of the
+    /// level table (in the endless run it only chooses the level's drops, and 0 keeps the profile's).</summary>
+    public static void StartRace(int level, bool endless, GameSceneOptions? options = null)
+    {
+        Prepare(level, endless);
+        GameScene.Register(options ?? GameSceneOptions.Window);
+        SceneManager.LoadScene(GameScene.Name);
+    }
+
+    /// <summary>Sets up the game and the profile's choice of race without loading anything.</summary>
+    public static void Prepare(int level, bool endless)
+    {
+        GameStartup.Configure();
+        bool known = GameLevelData.Instance.HasCell("GameLevelModel", level);
+        if (!endless || level != 0)
+        {
+            if (!known)
+                throw new ArgumentOutOfRangeException(nameof(level), level,
+                    "There is no level " + level.ToString(CultureInfo.InvariantCulture) + " in the level table (levels 1–" +
+                    GameLevelData.Instance.DataRow.ToString(CultureInfo.InvariantCulture) + ")");
+        }
+        var profile = PlayerData.Instance;
+        profile.SetGameMode(endless ? PlayerData.GameMode.WuJin : PlayerData.GameMode.Level);
+        if (known) profile.SetSelectedLevel(level);
+    }
+
+    /// <summary>Races the same level again with the same scene options.</summary>
+    public static void Restart()
+    {
+        GameScene.Register();
+        SceneManager.LoadScene(GameScene.Name);
+    }
+}

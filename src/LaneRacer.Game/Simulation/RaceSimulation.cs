@@ -1,0 +1,88 @@
+using System.Globalization;
+using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Randomness;
+using LaneRacer.Engine.Scenes;
+using LaneRacer.Game.Profile;
+using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Scene;
+
+namespace LaneRacer.Game.Simulation;
+
+/// <summary>Races a level without a window, in fixed steps, with the autopilot at the wheel, and prints one line per
+/// car (place, model id, distance, time, finished) and the player's coins, crashes and result. The same level,
+/// seed and profile give the same table.</summary>
+public static class RaceSimulation
+{
+    /// <summary>Every frame is one physics step.</summary>
+    public const float StepSeconds = Time.DefaultFixedDeltaTime;
+    /// <summary>A race still running after this much race time is stopped (an endless run can go on for ever).</summary>
+    public const float DefaultMaxRaceSeconds = 600f;
+
+    public static RaceSimulationResult Run(int level, int seed, TextWriter output) => Run(level, seed, output, endless: false);
+
+    public static RaceSimulationResult Run(int level, int seed, TextWriter output, bool endless, float maxRaceSeconds = DefaultMaxRaceSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        var profile = PlayerData.Instance;
+        string previousMode = profile.GetGameMode();
+        int previousLevel = profile.GetSelectedLevel();
+        try
+        {
+            var host = EngineHost.CreateHeadless();
+            GameRandom.InitState(seed);
+            RaceLauncher.Prepare(level, endless);
+            GameScene.Register(GameSceneOptions.Headless);
+            SceneManager.LoadSceneNow(GameScene.Name);
+            if (PlayerCarControl.Instance is { } player) player.GameObject.AddComponent<RaceAutopilot>();
+
+            // Set-up, intro and countdown run paused; the cap counts race time only.
+            int maxFrames = (int)MathF.Ceiling((maxRaceSeconds + 60f) / StepSeconds);
+            for (int frame = 0; frame < maxFrames; frame++)
+            {
+                host.Step(1, StepSeconds);
+                if (GameController.Instance is { isEnded: true }) break;
+                if (CarManager.Instance is { } m && m.playerUseTime >= maxRaceSeconds) break;
+            }
+            var result = Collect(level, seed);
+            Print(result, output);
+            return result;
+        }
+        finally
+        {
+            profile.SetGameMode(previousMode);
+            if (previousLevel > 0) profile.SetSelectedLevel(previousLevel);
+        }
+    }
+
+    private static RaceSimulationResult Collect(int level, int seed)
+    {
+        var manager = CarManager.Instance ?? throw new InvalidOperationException("The race scene has no race director");
+        var data = GameData.Instance;
+        var standings = RaceStandings.Build(manager);
+        int place = manager.GetPlayerRank();
+        foreach (var row in standings)
+            if (row.IsPlayer) place = row.Place;
+        var knocked = new List<int>();
+        foreach (var car in manager.weedoutOutList) knocked.Add(car.carId);
+        bool ended = GameController.Instance?.isEnded ?? false;
+        return new RaceSimulationResult(level, manager.gameLevelModel, seed, ended, data?.IsWin ?? false, place, manager.playerUseTime,
+            data?.curCoin ?? 0, data?.crashCount ?? 0, data?.crashCarCount ?? 0, standings, knocked);
+    }
+
+    public static void Print(RaceSimulationResult r, TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"Level {r.Level} ({r.Mode}), seed {r.Seed}: {(r.Ended ? "ended" : "stopped at the time cap")} after {r.RaceTime:F2} s"));
+        output.WriteLine("place  model  car     distance      time  finished");
+        foreach (var s in r.Standings)
+        {
+            output.WriteLine(string.Create(c,
+                $"{s.Place,5}  {s.CarId,5}  {(s.IsPlayer ? "player" : "      ")}  {s.Distance,8:F1} m  {s.Time,7:F2} s  {(s.Finished ? "yes" : "no")}"));
+        }
+        if (r.KnockoutOrder.Count > 0)
+            output.WriteLine("knocked out: " + string.Join(", ", r.KnockoutOrder.Select(id => id.ToString(c))));
+        output.WriteLine(string.Create(c,
+            $"player: place {r.PlayerPlace}, coins {r.Coins}, crashes {r.Crashes}, traffic knocked away {r.TrafficKnocked}, result {(r.Won ? "won" : "lost")}"));
+    }
+}

@@ -1,0 +1,19 @@
+using LaneRacer.Game.Race.Director;
+
+namespace LaneRacer.Game.Simulation;
+
+/// <summary>The outcome of a headless race.</summary>
+/// <param name="Ended">The race reached its end screen (false: stopped at the time cap).</param>
+public sealed record RaceSimulationResult(
+    int Level,
+    GameLevelModel Mode,
+    int Seed,
+    bool Ended,
+    bool Won,
+    int PlayerPlace,
+    float RaceTime,
+    int Coins,
+    int Crashes,
+    int TrafficKnocked,
+    IReadOnlyList<RaceStanding> Standings,
+    IReadOnlyList<int> KnockoutOrder);

@@ -1,0 +1,51 @@
+using LaneRacer.Engine.Logging;
+using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Randomness;
+using LaneRacer.Engine.Scenes;
+using LaneRacer.Game.Profile;
+using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Scene;
+
+namespace LaneRacer.Game.Tests.Race;
+
+/// <summary>A headless race scene on a throw-away data folder, with the player's character and race chosen.</summary>
+internal sealed class RaceFixture : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public RaceFixture(int level, bool endless = false, int model = 101, int seed = 1, GameSceneOptions? options = null)
+    {
+        Host = EngineHost.CreateHeadless();
+        GameRandom.InitState(seed);
+        // Races log a lot at debug level; keep warnings and errors for the assertions.
+        Engine.Logging.Log.MinimumLevel = LogLevel.Warning;
+        PlayerData.Instance.SetSelectedModel(model);
+        RaceLauncher.Prepare(level, endless);
+        GameScene.Register(options ?? GameSceneOptions.Headless);
+        SceneManager.LoadSceneNow(GameScene.Name);
+    }
+
+    public EngineHost Host { get; }
+
+    public MemoryLogSink Log => _folder.LogLines;
+
+    public CarManager Manager => CarManager.Instance!;
+    public GameController Controller => GameController.Instance!;
+    public GameData Data => GameData.Instance!;
+    public CarMove Player => Manager.playerCarMove!;
+
+    /// <summary>Runs physics-step frames (0.02 s each).</summary>
+    public void Steps(int frames) => Host.Step(frames, Time.DefaultFixedDeltaTime);
+
+    /// <summary>Runs until the countdown has ended and the race runs.</summary>
+    public void RunToGo()
+    {
+        Assert.True(Host.RunUntil(() => GameData.Instance is { IsPause: false }, 1000, Time.DefaultFixedDeltaTime), "the race never started");
+    }
+
+    public bool RunUntil(Func<bool> condition, float seconds) =>
+        Host.RunUntil(condition, (int)(seconds / Time.DefaultFixedDeltaTime), Time.DefaultFixedDeltaTime);
+
+    public void Dispose() => _folder.Dispose();
+}

@@ -41,7 +41,9 @@ public sealed class GuideItem : ItemBase
 
     private static void Show(int screen, int bubble)
     {
+        // Only a tutorial screen can resume the race, so without one the race is not paused at all.
+        if (ShowGuide is null) return;
         RacePause.Pause();
-        ShowGuide?.Invoke(screen, bubble);
+        ShowGuide(screen, bubble);
     }
 }

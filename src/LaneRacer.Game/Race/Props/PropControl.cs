@@ -72,6 +72,8 @@ public sealed partial class PropControl : Behaviour
 
     public void Init()
     {
+        // The weapons and pickups must be templates before the first prop is used or item laid.
+        PropContent.EnsureRegistered();
         itemPool = PoolManager.GetPool(ItemPoolName);
         carMove = GetComponent<CarMove>();
         carParticleControl = GetComponent<CarParticleControl>();
@@ -79,6 +81,8 @@ public sealed partial class PropControl : Behaviour
         {
             // A car template without its magnet zone gets one, so a granted magnet always works.
             magnetCheckGO = Transform.FindDeep(MagnetCheckName)?.GameObject ?? MagnetCheck.AddTo(GameObject).GameObject;
+            var zone = magnetCheckGO.GetOrAddComponent<MagnetCheck>();
+            zone.mCollider ??= magnetCheckGO.GetComponent<Engine.Physics.BoxCollider>();
         }
     }
 

@@ -134,4 +134,18 @@ public sealed class MissionBoardTests : IDisposable
     [InlineData(8, 5f, "Knock 5 cars flying")]
     public void Every_mission_text_reads_with_its_number(int id, float target, string english)
         => Assert.Equal(english, MissionBoard.MissionDescription(Game.Data.MissionData.Instance.GetDesc(id), target));
+
+    [Fact]
+    public void A_built_board_shows_one_row_per_mission_with_its_text()
+    {
+        var canvas = new GameObject("UICanvas");
+        canvas.SetActive(true);
+        var board = MissionBoard.Build(canvas.Transform);
+        board.SetUp(1, new[] { 1, 2 }, new[] { 3, 40 });
+        var rows = board.tranMissionList;
+        Assert.Equal("Finish in the top 3", rows[0].Find("Desc_txt")!.GameObject.GetComponent<UIText>()!.Text);
+        Assert.Equal("0I40", Count(rows[1]));
+        Assert.True(rows[1].GameObject.ActiveSelf);
+        Assert.False(rows[2].GameObject.ActiveSelf);
+    }
 }

@@ -210,6 +210,43 @@ public sealed partial class MissionBoard : Behaviour
         return null;
     }
 
+    /// <summary>A board with <paramref name="rows"/> rows (description, count, completion mark) at the top left of
+    /// the race canvas, for scenes that have no HUD layout of their own.</summary>
+    public static MissionBoard Build(Transform canvas, int rows = 3)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var go = new GameObject("MissionBoard", canvas);
+        go.SetActive(false);
+        go.Transform.LocalPosition = new System.Numerics.Vector3(-400f, 280f, 0f);
+        var board = go.AddComponent<MissionBoard>();
+        for (int i = 0; i < rows; i++)
+        {
+            var row = new GameObject("Mission" + i.ToString(CultureInfo.InvariantCulture), go.Transform);
+            row.Transform.LocalPosition = new System.Numerics.Vector3(0f, -44f * i, 0f);
+            var desc = new GameObject("Desc_txt", row.Transform).AddComponent<UIText>();
+            desc.FontSize = 24f;
+            desc.Alignment = TextAlignment.Left;
+            desc.Size = new System.Numerics.Vector2(380f, 36f);
+            desc.OutlineWidth = 2f;
+            var count = new GameObject("Count_txt", row.Transform).AddComponent<UIText>();
+            count.Transform.LocalPosition = new System.Numerics.Vector3(250f, 0f, 0f);
+            count.FontSize = 24f;
+            count.Size = new System.Numerics.Vector2(110f, 36f);
+            count.OutlineWidth = 2f;
+            var done = new GameObject("Complete_icon", row.Transform).AddComponent<UIText>();
+            done.Transform.LocalPosition = new System.Numerics.Vector3(-215f, 0f, 0f);
+            done.Text = "*";
+            done.FontSize = 30f;
+            done.Size = new System.Numerics.Vector2(36f, 36f);
+            done.Color = new Engine.Mathematics.Color(1f, 0.85f, 0.2f);
+            done.GameObject.SetActive(false);
+            row.SetActive(false);
+            board.tranMissionList.Add(row.Transform);
+        }
+        go.SetActive(true);
+        return board;
+    }
+
     private static UIText? FindText(Transform row, string name) => row.Find(name)?.GameObject.GetComponent<UIText>();
 
     private static string Whole(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,7 @@ public sealed class ColorEggProp : PropsBase
     {
         base.Init();
         float p = ShowProbability?.Invoke() ?? 0f;
-        if (GameRandom.Value > p) GameObject.SetActive(false);
+        if (p <= 0f || GameRandom.Value > p) GameObject.SetActive(false);
     }
 
     public override void GetItem(PropControl? propCon)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Scenes;
 using LaneRacer.Engine.Tweening;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
@@ -22,6 +23,12 @@ public sealed class LiBaoProp : PropsBase
     public static Action<bool, Action>? OpenGiftDialog { get; set; }
 
     public readonly List<Transform> modelArray = new();
+
+    // Every race scene starts without a pack shown.
+    static LiBaoProp() => SceneManager.SceneLoaded += static scene =>
+    {
+        if (scene.Name == GameController.GameSceneName) isShow = false;
+    };
 
     public override void Init()
     {

@@ -5,7 +5,6 @@ using LaneRacer.Desktop.Demo;
 using LaneRacer.Desktop.Input;
 using LaneRacer.Desktop.Launch;
 using LaneRacer.Desktop.Rendering;
-using LaneRacer.Desktop.UI;
 using LaneRacer.Engine.Audio;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Loop;
@@ -75,7 +74,7 @@ public sealed class DesktopApp
                 }
                 clock.Restart();
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-                input.Feed(CanvasLayout.For(width, height));
+                input.Feed(new LaneRacer.Engine.UI.CanvasScaler(width, height));
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
                 (backend as RaylibSoundBackend)?.Update();
 

@@ -63,7 +63,7 @@ public sealed class FrameRenderer : IDisposable
         }
         if (camera is not null) PostEffects.Tint(camera.OverlayTint, width, height);
         _profiler.Mark(4);
-        _ui.Draw(_contents.Canvases, width, height);
+        _ui.Draw(width, height);
         _profiler.Mark(5);
         _profiler.EndFrame();
         if (output is not null) Raylib.EndTextureMode();

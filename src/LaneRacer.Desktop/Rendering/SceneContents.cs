@@ -1,6 +1,5 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Rendering;
-using LaneRacer.Engine.UI;
 
 namespace LaneRacer.Desktop.Rendering;
 
@@ -11,15 +10,13 @@ public sealed class SceneContents
 
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Billboard> Billboards { get; } = new();
-    public List<UICanvas> Canvases { get; } = new();
     public DirectionalLight? Sun { get; private set; }
 
-    /// <summary>Collects what <paramref name="camera"/> can see (its culling mask) and every live canvas.</summary>
+    /// <summary>Collects what <paramref name="camera"/> can see (its culling mask).</summary>
     public void Collect(Camera? camera)
     {
         Renderers.Clear();
         Billboards.Clear();
-        Canvases.Clear();
         Sun = null;
         int mask = camera?.CullingMask ?? ~0;
         World.CollectRoots(_roots);
@@ -44,9 +41,6 @@ public sealed class SceneContents
                     break;
                 case DirectionalLight light when Sun is null && !light.IsDestroyed:
                     Sun = light;
-                    break;
-                case UICanvas canvas when canvas.IsActiveAndEnabled:
-                    Canvases.Add(canvas);
                     break;
             }
         }

@@ -25,7 +25,7 @@ public sealed unsafe class TextDrawer : IDisposable
         _ownsFonts = true;
     }
 
-    public void Draw(UIText text, float alpha, WidgetSpace space)
+    public void Draw(UIText text, EngineColor tint, WidgetSpace space)
     {
         if (string.IsNullOrEmpty(text.Text) || text.FontSize <= 0f) return;
         var font = text.Bold ? _bold : _regular;
@@ -45,8 +45,8 @@ public sealed unsafe class TextDrawer : IDisposable
         // Glyph boxes sit a little high in the line; this centres capitals and digits on the rectangle.
         float baselineNudge = size * 0.06f;
 
-        var main = ToRaylib(text.Color, alpha);
-        var outline = ToRaylib(text.OutlineColor, alpha);
+        var main = ToRaylib(text.Color * tint);
+        var outline = ToRaylib(text.OutlineColor * tint);
         float outlinePx = text.OutlineWidth * space.VerticalScale;
 
         for (int i = 0; i < layout.Lines.Count; i++)
@@ -88,10 +88,10 @@ public sealed unsafe class TextDrawer : IDisposable
     /// <summary>Raylib's built-in bitmap font needs a gap between letters; TrueType faces carry their own.</summary>
     private static float Spacing(Font font, float pixelSize) => font.BaseSize <= 10 ? pixelSize / 10f : 0f;
 
-    private static Raylib_cs.Color ToRaylib(EngineColor c, float alpha)
+    private static Raylib_cs.Color ToRaylib(EngineColor c)
     {
         static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-        return new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), B(c.A * alpha));
+        return new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), B(c.A));
     }
 
     private static Vector2[] BuildDirections(int count)

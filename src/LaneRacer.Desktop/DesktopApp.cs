@@ -29,6 +29,7 @@ public sealed class DesktopApp
     private void BuildStartScene()
     {
         if (_options.Road is { } road) LaneRacer.Game.Content.Road.RoadPreviewScene.Build(road);
+        else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
         else DemoScene.Build(_options.Seed ?? 1);
     }
 

@@ -18,6 +18,7 @@ public static class CommandLine
         new("--size", "WxH", "window size in pixels (default 1280x720)", static (o, v) => ParseSize(o, v)),
         new("--check-data", null, "check every shipped table and the default profile, then quit", static (o, _) => o.CheckData = true),
         new("--road", "N", "show road N (1-6) from above the start line", static (o, v) => o.Road = ParseInt("--road", v, 1)),
+        new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     };

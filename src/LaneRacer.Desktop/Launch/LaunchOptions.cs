@@ -29,6 +29,9 @@ public sealed class LaunchOptions
     /// <summary>Show road N of the road table from above and behind its start line (`--road N`).</summary>
     public int? Road { get; set; }
 
+    /// <summary>Show every kart, robot, traffic car, item and effect side by side (`--gallery`).</summary>
+    public bool Gallery { get; set; }
+
     /// <summary>Write every synthesised sound as a WAV file into this folder and quit (`--dump-sounds`).</summary>
     public string? DumpSoundsDir { get; set; }
 }

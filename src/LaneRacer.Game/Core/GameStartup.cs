@@ -1,5 +1,8 @@
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Content;
 using LaneRacer.Game.Data;
+using LaneRacer.Game.Net;
+using LaneRacer.Game.Profile;
 
 namespace LaneRacer.Game.Core;
 
@@ -9,11 +12,23 @@ public static class GameStartup
 {
     private static bool _configured;
 
+    /// <summary>The account and wallet clients use the game's stores: preferences, the gem balance, and the
+    /// profile's gem changes, which are uploaded to the wallet.</summary>
+    private static void ConnectOnlineClients()
+    {
+        NetEnvironment.Preferences = new ProfilePreferences();
+        NetEnvironment.SetGems = static gems => SGameDataManager.instance.SetGems(gems);
+        NetEnvironment.SignInSucceeded = PlayerPrefsMgr.SignInSuccessUpdateKey;
+        PlayerDataReports.SaveGemNum = static gems => WebPayManager.Instance.SaveGemNum(gems);
+    }
+
     public static void Configure()
     {
         if (_configured) return;
         _configured = true;
         GameResources.EnsureRegistered();
         AudioManger.Settings = new ProfileAudioSettings();
+        ContentRegistry.RegisterAll();
+        ConnectOnlineClients();
     }
 }

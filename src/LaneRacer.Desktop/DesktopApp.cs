@@ -107,7 +107,7 @@ public sealed class DesktopApp
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
-                if (renderer.Profiler.Enabled) Console.WriteLine(renderer.Profiler.Report() + string.Create(CultureInfo.InvariantCulture, $", vertices {renderer.LastVertices}, culled {renderer.LastCulled}, uploads {renderer.MeshUploads}"));
+                if (renderer.Profiler.Enabled) Console.WriteLine(renderer.Profiler.Report() + string.Create(CultureInfo.InvariantCulture, $", vertices {renderer.LastVertices}, culled {renderer.LastCulled}, uploads {renderer.MeshUploads}, particles {renderer.LastParticles}"));
             }
         }
         SoundBackendFactory.Shutdown(backend);

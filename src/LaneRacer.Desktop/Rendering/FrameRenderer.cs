@@ -21,7 +21,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer()
     {
-        _world = new WorldRenderer(_meshes, _shaders, _textures, new BillboardRenderer(_atlas), _profiler);
+        _world = new WorldRenderer(_meshes, _shaders, _textures, new BillboardRenderer(_atlas), _atlas, _profiler);
         _sky = new SkyRenderer(_shaders);
         _post = new PostEffects(_shaders);
         _ui = new UiRenderer(_atlas);
@@ -30,6 +30,7 @@ public sealed class FrameRenderer : IDisposable
     public SceneContents Contents => _contents;
     public int LastDrawCalls => _world.LastDrawCalls;
     public int LastVertices => _world.LastVertices;
+    public int LastParticles => _world.LastParticles;
     public int LastCulled => _world.LastCulled;
     public int MeshUploads => _meshes.UploadCount;
     public int LastWidgetCount => _ui.LastWidgetCount;

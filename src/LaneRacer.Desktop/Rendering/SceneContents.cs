@@ -1,5 +1,6 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Rendering;
+using LaneRacer.Engine.Rendering.Particles;
 
 namespace LaneRacer.Desktop.Rendering;
 
@@ -10,6 +11,7 @@ public sealed class SceneContents
 
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Billboard> Billboards { get; } = new();
+    public List<ParticleEmitter> Emitters { get; } = new();
     public DirectionalLight? Sun { get; private set; }
 
     /// <summary>Collects what <paramref name="camera"/> can see (its culling mask).</summary>
@@ -17,6 +19,7 @@ public sealed class SceneContents
     {
         Renderers.Clear();
         Billboards.Clear();
+        Emitters.Clear();
         Sun = null;
         int mask = camera?.CullingMask ?? ~0;
         World.CollectRoots(_roots);
@@ -38,6 +41,9 @@ public sealed class SceneContents
                     break;
                 case Billboard b when visibleLayer && !b.IsDestroyed && b.Visible:
                     Billboards.Add(b);
+                    break;
+                case ParticleEmitter e when visibleLayer && e.IsActiveAndEnabled && e.ParticleCount > 0:
+                    Emitters.Add(e);
                     break;
                 case DirectionalLight light when Sun is null && !light.IsDestroyed:
                     Sun = light;

@@ -16,6 +16,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly TextureFactory _textures;
     private readonly BillboardRenderer _billboards;
+    private readonly ParticleRenderer _particles;
     private readonly FrameProfiler _profiler;
     private readonly List<TransparentItem> _transparent = new();
     private RlMaterial _material;
@@ -23,13 +24,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     private bool _culling = true;
     private float _fogEnd;
 
-    public WorldRenderer(MeshCache meshes, ShaderLibrary shaders, TextureFactory textures, BillboardRenderer billboards, FrameProfiler profiler)
+    public WorldRenderer(MeshCache meshes, ShaderLibrary shaders, TextureFactory textures, BillboardRenderer billboards, SpriteAtlas atlas, FrameProfiler profiler)
     {
         _profiler = profiler;
         _meshes = meshes;
         _shaders = shaders;
         _textures = textures;
         _billboards = billboards;
+        _particles = new ParticleRenderer(atlas, billboards);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shaders.World;
     }
@@ -37,12 +39,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     public int LastDrawCalls { get; private set; }
     public int LastCulled { get; private set; }
     public int LastVertices { get; private set; }
+    public int LastParticles => _particles.LastParticles;
 
     public void Draw(in ViewSetup view, SceneContents scene)
     {
         LastDrawCalls = 0;
         LastCulled = 0;
         LastVertices = 0;
+        _particles.BeginFrame();
         _lastMaterial = null;
         SetFrameUniforms(view, scene.Sun);
         _fogEnd = MathF.Max(RenderSettings.FogEnd, RenderSettings.FogStart + 0.01f);
@@ -82,6 +86,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             var b = billboards[i];
             _transparent.Add(new TransparentItem(Vector3.DistanceSquared(b.Transform.Position, view.Position), null, b));
         }
+        var emitters = scene.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            _transparent.Add(new TransparentItem(Vector3.DistanceSquared(ParticleRenderer.Centre(e), view.Position), null, null, e));
+        }
         _transparent.Sort(FarthestFirst.Instance);
         _profiler.Mark(2);
 
@@ -100,6 +110,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 SetCulling(false);
                 _billboards.Draw(b, view);
+            }
+            else if (item.Emitter is { } e)
+            {
+                SetCulling(false);
+                _particles.Draw(e, view);
             }
         }
         _billboards.Flush();

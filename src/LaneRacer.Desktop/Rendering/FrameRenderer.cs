@@ -41,6 +41,7 @@ public sealed class FrameRenderer : IDisposable
         _profiler.BeginFrame();
         var camera = Camera.Main;
         _contents.Collect(camera);
+        _ui.Prepare(width, height);
         bool blur = camera is { RadialBlurStrength: > 0.001f };
 
         if (blur) Raylib.BeginTextureMode(_post.SceneTarget(width, height));

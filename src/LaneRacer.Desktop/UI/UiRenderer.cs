@@ -15,6 +15,7 @@ public sealed class UiRenderer : IDisposable
     private readonly BlendState _blend = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
+    private int _frame;
 
     public UiRenderer(SpriteAtlas atlas)
     {
@@ -24,10 +25,22 @@ public sealed class UiRenderer : IDisposable
 
     public int LastWidgetCount { get; private set; }
 
-    public void Draw(int width, int height)
+    /// <summary>Collects this frame's widgets and renders settled texts into their textures. Call before the frame
+    /// binds its own render target.</summary>
+    public void Prepare(int width, int height)
     {
+        _frame++;
         UIRenderList.Collect(_items);
         LastWidgetCount = _items.Count;
+        var scaler = new CanvasScaler(width, height);
+        for (int i = 0; i < _items.Count; i++)
+            if (_items[i].Widget is UIText text) _texts.Prepare(text, WidgetSpace.Of(text, scaler), _frame);
+        if (_frame % 120 == 0) _texts.Sweep(_frame);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
+    public void Draw(int width, int height)
+    {
         if (_items.Count == 0) return;
         var scaler = new CanvasScaler(width, height);
 
@@ -55,8 +68,7 @@ public sealed class UiRenderer : IDisposable
                     _images.Draw(image, item.Tint, space);
                     break;
                 case UIText text:
-                    _blend.Use(BlendMode.Alpha);
-                    _texts.Draw(text, item.Tint, space);
+                    _texts.Draw(text, item.Tint, space, _blend);
                     break;
             }
             if (item.IsFocused) DrawFocus(scaler.CanvasToWindow(item.Rect), scaler.Scale, item.Alpha);

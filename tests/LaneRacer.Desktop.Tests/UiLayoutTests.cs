@@ -51,6 +51,20 @@ public sealed class UiLayoutTests
         KeyNavigation.Focus(null);
     }
 
+    [Theory]
+    [InlineData("PLAY", 72f, true)]      // a pulse: the cached picture is scaled
+    [InlineData("PLAY", 90f, false)]     // far bigger would look soft
+    [InlineData("PLAY", 50f, false)]
+    [InlineData("PLAY!", 72f, false)]    // other words
+    public void CachedTextStandsInOnlyForTheSameWordsAtASimilarSize(string words, float pixelSize, bool resembles)
+    {
+        var white = LaneRacer.Engine.Mathematics.Color.White;
+        var built = new TextImageKey("PLAY", 68f, 1f, 5f, white, white, true, TextAlignment.Center, false, 340f);
+        var now = built with { Text = words, PixelSize = pixelSize, OutlinePixels = 5f * pixelSize / 68f };
+        Assert.Equal(resembles, built.Resembles(now));
+        Assert.False(built.Resembles(built with { Color = white.WithAlpha(0.5f) }));
+    }
+
     [Fact]
     public void TextWrapsAtTheWidthAndKeepsLineBreaks()
     {

@@ -10,8 +10,8 @@ public static class MeshLod
 {
     /// <summary>Smallest piece (bounding-box diagonal, mesh units) each far level keeps, and the nearest distance of the
     /// mesh from which that level is used: a piece stays at least about six pixels tall at 720 lines while it is drawn.</summary>
-    public static readonly float[] MinPieceSize = { 1.6f, 4f };
-    public static readonly float[] FromDistance = { 150f, 380f };
+    public static readonly float[] MinPieceSize = { 1.2f, 3f, 7f };
+    public static readonly float[] FromDistance = { 100f, 220f, 480f };
 
     /// <summary>For each triangle, the diagonal of the bounding box of the piece it belongs to.</summary>
     public static float[] PieceSizes(Vector3[] vertices, int[] indices) => Pieces(vertices, indices).Sizes;

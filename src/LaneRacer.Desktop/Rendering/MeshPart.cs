@@ -10,8 +10,8 @@ public sealed class MeshPart
     public Vector3 Min;
     public Vector3 Max;
     public readonly List<RlMesh> Chunks = new();
-    public readonly List<RlMesh>[] FarLevels = { new(), new() };
-    public readonly bool[] HasFarLevel = new bool[2];
+    public readonly List<RlMesh>[] FarLevels = { new(), new(), new() };
+    public readonly bool[] HasFarLevel = new bool[3];
 
     /// <summary>The chunks to draw when the part's nearest point is <paramref name="distance"/> away.</summary>
     public List<RlMesh> ChunksAt(float distance)

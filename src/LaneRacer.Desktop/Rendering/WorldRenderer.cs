@@ -159,12 +159,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Whether a local box under <paramref name="world"/> can be seen: inside the view and, for fogged
-    /// materials, nearer than the fog's end (past it a surface is pure fog colour).</summary>
+    /// materials below eye height, nearer than the fog's end (past it a surface is pure fog colour).</summary>
     private bool Visible(Vector3 localMin, Vector3 localMax, Matrix4x4 world, Material material, in ViewSetup view, out float distance)
     {
         var (min, max) = WorldBounds.Of(localMin, localMax, world);
         distance = WorldBounds.DistanceTo(min, max, view.Position);
-        if (material.Fog && distance > _fogEnd)
+        // Only below eye height: there everything behind is fog too (ground, the sky below the horizon). Above it a
+        // fully fogged cloud or peak still shows as a pale shape against the sky.
+        if (material.Fog && distance > _fogEnd && max.Y < view.Position.Y)
         {
             LastCulled++;
             return false;

@@ -59,6 +59,8 @@ public sealed unsafe class MeshCache : IDisposable
 
     private void Upload(EngineMesh mesh, Entry entry)
     {
+        // A mesh that changes after its first upload is animated; tiling it again every change would cost more than it saves.
+        bool changing = entry.Version != -1;
         Release(entry);
         entry.Version = mesh.Version;
         entry.BoundsCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
@@ -81,7 +83,7 @@ public sealed unsafe class MeshCache : IDisposable
 
         // Big batched meshes (scenery cells) are tiled and get far levels; small or changing ones (karts, items) are
         // not worth it.
-        if (mesh.Vertices.Length < MinVerticesForLod || (mesh.BoundsMax - mesh.BoundsMin).Length() < MinSizeForLod)
+        if (changing || mesh.Vertices.Length < MinVerticesForLod || (mesh.BoundsMax - mesh.BoundsMin).Length() < MinSizeForLod)
         {
             var part = new MeshPart { Min = mesh.BoundsMin, Max = mesh.BoundsMax };
             UploadChunks(mesh, normals, chunks, part.Chunks);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LaneRacer.Engine.Animation;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Cars;
@@ -17,6 +16,26 @@ public sealed class GlovesBehaviour : AttachedWeapon
     {
         leftGloveAnim ??= Transform.Find("LeftGlove");
         rightGloveAnim ??= Transform.Find("RightGlove");
+    }
+
+    private float _punchClock;
+
+    /// <summary>The gloves jab forwards in turn while they ride with the car.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        _punchClock += LaneRacer.Engine.Loop.Time.DeltaTime;
+        Jab(leftGloveAnim, _punchClock);
+        Jab(rightGloveAnim, _punchClock + 0.25f);
+    }
+
+    protected override void OnDisable() => _punchClock = 0f;
+
+    private static void Jab(LaneRacer.Engine.Objects.Transform? glove, float t)
+    {
+        if (glove is null) return;
+        var p = glove.LocalPosition;
+        glove.LocalPosition = new Vector3(p.X, p.Y, 0.6f + 0.5f * MathF.Max(0f, MathF.Sin(t * 12f)));
     }
 
     protected override void SetLauncherFlag(bool on)

@@ -29,6 +29,8 @@ public sealed class DesktopApp
     private void BuildStartScene()
     {
         if (_options.Road is { } road) LaneRacer.Game.Content.Road.RoadPreviewScene.Build(road);
+        else if (_options.RaceLevel is not null || _options.Endless)
+            LaneRacer.Game.Race.Scene.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
         else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
         else DemoScene.Build(_options.Seed ?? 1);
     }

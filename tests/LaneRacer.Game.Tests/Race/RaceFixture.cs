@@ -14,7 +14,7 @@ internal sealed class RaceFixture : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
-    public RaceFixture(int level, bool endless = false, int model = 101, int seed = 1, GameSceneOptions? options = null)
+    public RaceFixture(int level, bool endless = false, int model = 101, int seed = 1, GameSceneOptions? options = null, RecordingScreens? screens = null)
     {
         Host = EngineHost.CreateHeadless();
         GameRandom.InitState(seed);
@@ -24,6 +24,30 @@ internal sealed class RaceFixture : IDisposable
         RaceLauncher.Prepare(level, endless);
         GameScene.Register(options ?? GameSceneOptions.Headless);
         SceneManager.LoadSceneNow(GameScene.Name);
+        Screens = screens;
+        if (screens is not null) RaceHooks.Screens = screens;
+    }
+
+    /// <summary>Scene options for races the test starts itself: no intro, no countdown.</summary>
+    public static readonly GameSceneOptions Manual = GameSceneOptions.Headless with { AutoStart = false };
+
+    public RecordingScreens? Screens { get; }
+
+    /// <summary>Lets the scene start (the cars are built) and the race run at once.</summary>
+    public void Go()
+    {
+        Steps(1);
+        Controller.StartGo();
+    }
+
+    /// <summary>Stops every car where it is, so the test places them by hand.</summary>
+    public void Freeze()
+    {
+        foreach (var car in Manager.carMoveList)
+        {
+            car.isRunning = false;
+            car.speed = 0f;
+        }
     }
 
     public EngineHost Host { get; }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Game.Audio;
-using LaneRacer.Game.Race.Cameras;
 
 namespace LaneRacer.Game.Race.Cars;
 
@@ -35,7 +34,7 @@ public sealed partial class CarMove
         _flipTimer = FlipSeconds;
         t.Position += Vector3.UnitY * (isPlayer ? 5f : 8f);
         HideSparkAndTrace();
-        if (isPlayer) CarCameraFollow.Instance?.ActiveShake(0.5f, 1f);
+        if (isPlayer) RaceCamera?.ActiveShake(0.5f, 1f);
     }
 
     /// <summary>Spin (banana peel): the car model turns on the spot for 0.2 s. Ignored on an inactive car.</summary>

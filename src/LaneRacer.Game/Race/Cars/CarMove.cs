@@ -332,5 +332,8 @@ public sealed partial class CarMove : Behaviour, ICameraTarget
     /// <summary>Robot form, mushroom, speed-up or shield; a car without props is never invincible.</summary>
     public bool IsInvincible() => propCon is { } p && (p.isShapeShift || p.isMushroom || p.isSpeedUp || p.isShield);
 
-    private static void SetSpeedLines(bool on) => CarCameraFollow.Instance?.SpeedUpEffectGO?.SetActive(on);
+    /// <summary>The race camera of the running race, if it has one.</summary>
+    private static CarCameraFollow? RaceCamera => GameController.Instance?.raceCamera;
+
+    private static void SetSpeedLines(bool on) => RaceCamera?.SpeedUpEffectGO?.SetActive(on);
 }

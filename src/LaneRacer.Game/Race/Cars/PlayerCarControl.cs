@@ -11,6 +11,9 @@ public sealed class PlayerCarControl : Behaviour
 {
     public static PlayerCarControl? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static PlayerCarControl() => World.ResetHandlers += static () => Instance = null;
+
     public CarMove? carMove;
     public PropControl? propCon;
     public CarParticleControl? carParticleCon;

@@ -20,6 +20,9 @@ public sealed partial class CarManager : Behaviour
 
     public static CarManager? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static CarManager() => World.ResetHandlers += static () => Instance = null;
+
     /// <summary>Development switches: skip the profile and level look-up; laps and time from the local test level.</summary>
     public bool isTest;
     public bool isTestSelfLocalLevelData;

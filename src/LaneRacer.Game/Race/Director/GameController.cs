@@ -23,11 +23,21 @@ public sealed class GameController : Behaviour
 
     public static GameController? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static GameController() => World.ResetHandlers += static () =>
+    {
+        Instance = null;
+        IsReady = false;
+    };
+
     /// <summary>Set once the race controller has started (the loading page waits for it).</summary>
     public static bool IsReady { get; private set; }
 
     /// <summary>The object holding the pooled track items; hidden at the finish.</summary>
     public GameObject? scenePool;
+
+    /// <summary>The race camera of this scene (none in a headless race).</summary>
+    public CarCameraFollow? raceCamera;
 
     /// <summary>The end screen has been shown (the race is over).</summary>
     public bool isEnded;
@@ -48,11 +58,13 @@ public sealed class GameController : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (CarCameraFollow.Instance is { } camera) camera.StartAnimFinished -= OnIntroFinished;
+        if (raceCamera is not null) raceCamera.StartAnimFinished -= OnIntroFinished;
     }
 
     protected override void Start()
     {
+        // Looked up in the loaded scenes: a camera's static reference can outlive its world.
+        raceCamera ??= GameObject.FindObjectOfType<CarCameraFollow>();
         GameData.Instance?.Init();
         RaceHooks.Screens?.Init();
         IsReady = true;
@@ -61,7 +73,7 @@ public sealed class GameController : Behaviour
     /// <summary>The scene is ready: the camera flies round the player's car, then the countdown runs.</summary>
     public void StartFromLoading()
     {
-        var camera = CarCameraFollow.Instance;
+        var camera = raceCamera is { IsActiveAndEnabled: true } live ? live : null;
         var player = PlayerCarControl.Instance?.carMove;
         if (camera is null)
         {

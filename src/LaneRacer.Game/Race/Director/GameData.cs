@@ -15,6 +15,9 @@ public sealed class GameData : Behaviour
 
     public static GameData? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static GameData() => World.ResetHandlers += static () => Instance = null;
+
     /// <summary>Whether the running race is paused. Without race data nothing is paused (tools, single cars in tests).</summary>
     public static bool IsRacePaused => Instance is { } data && data._isPause;
 
@@ -201,9 +204,12 @@ public sealed class GameData : Behaviour
                 Log.Error($"GameData->level {level}: drop reward {ids[k]} is not in the reward table; skipped");
                 continue;
             }
-            RewardDic[RewardData.Instance.GetItemType(ids[k])] = max > 1 ? GameRandom.Range(1, max) : 1;
+            RewardDic[RewardData.Instance.GetItemType(ids[k])] = DropCount(max);
         }
     }
+
+    /// <summary>A drop's count: drawn from 1 up to (not including) <paramref name="listed"/>; 1 when that range is empty.</summary>
+    public static int DropCount(int listed) => listed > 1 ? GameRandom.Range(1, listed) : 1;
 
     /// <summary>The durations of this race's props and stuns, then the character's skill bonus.</summary>
     public void InitPlayerSelfSkill()

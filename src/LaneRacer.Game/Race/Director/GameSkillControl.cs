@@ -16,6 +16,9 @@ public sealed class GameSkillControl : Behaviour
 
     public static GameSkillControl? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static GameSkillControl() => World.ResetHandlers += static () => Instance = null;
+
     public Animator? anim;
     public float Duration = 4f;
     public float ColorA = 1f;

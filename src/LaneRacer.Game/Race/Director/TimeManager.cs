@@ -8,6 +8,9 @@ public sealed class TimeManager : Behaviour
 {
     public static TimeManager? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static TimeManager() => World.ResetHandlers += static () => Instance = null;
+
     public float _realTotaleTime;
 
     public float RealTotaleTime => _realTotaleTime;

@@ -37,6 +37,9 @@ public sealed class CreatePropManager : Behaviour
 
     public static CreatePropManager? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static CreatePropManager() => World.ResetHandlers += static () => Instance = null;
+
     public State runState = State.Run;
     public int curLevel;
     public bool isWuJingModel;

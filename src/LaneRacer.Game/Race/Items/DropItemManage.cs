@@ -21,6 +21,9 @@ public sealed class DropItemManage : Behaviour
 
     public static DropItemManage? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static DropItemManage() => World.ResetHandlers += static () => Instance = null;
+
     public SpawnPool? dropPool;
     public Transform? uiCanvas;
     public EngineCamera? mainCamera;

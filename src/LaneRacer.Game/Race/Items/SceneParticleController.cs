@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Items;
 
@@ -15,9 +16,10 @@ public sealed class SceneParticleController : Behaviour
 
     public static SceneParticleController? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static SceneParticleController() => World.ResetHandlers += static () => Instance = null;
+
     public SpawnPool? particlePool;
-    /// <summary>The device's quality is low: effects are capped.</summary>
-    public bool isLowQuality;
 
     // When each counted effect stops counting (race scene time).
     private readonly List<float> _countedUntil = new(32);
@@ -38,7 +40,7 @@ public sealed class SceneParticleController : Behaviour
     /// controller when null); it is returned <paramref name="delay"/> + 2 s later.</summary>
     public GameObject? PlayParticle(string name, Vector3 position, Transform? parent, float delay)
     {
-        if (isLowQuality && _countedUntil.Count > LowQualityCap) return null;
+        if (QualitySetting.deviceQualityLevel == DeviceQualityLevel.Low && _countedUntil.Count > LowQualityCap) return null;
         var pool = particlePool ??= PoolManager.GetPool(PoolName);
         var fx = pool.Spawn(name, position, Quaternion.Identity, parent ?? Transform);
         if (fx is null) return null;

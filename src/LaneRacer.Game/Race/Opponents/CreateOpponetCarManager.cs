@@ -13,6 +13,9 @@ public sealed class CreateOpponetCarManager : Behaviour
 {
     public static CreateOpponetCarManager? Instance { get; private set; }
 
+    // A new engine world drops the old scene without destroying its objects one by one.
+    static CreateOpponetCarManager() => World.ResetHandlers += static () => Instance = null;
+
     /// <summary>Scene setting: the item group holding the cars.</summary>
     public int carGroupID;
     public SpawnPool? itemPool;

@@ -107,7 +107,7 @@ public static class GameScene
 
     /// <summary>A racing car object: its trigger volume tagged "ItemCar", a kinematic body, the movement, props and
     /// effects, and the player's or the opponent's control. The model is attached by the race director.</summary>
-    private static GameObject BuildCar(Transform parent, string name, CarMove.CarType type, bool isPlayer)
+    internal static GameObject BuildCar(Transform? parent, string name, CarMove.CarType type, bool isPlayer)
     {
         var go = new GameObject(name, parent) { Tag = CarMove.CarTag };
         var box = go.AddComponent<BoxCollider>();

@@ -20,10 +20,10 @@ public static class RaceLauncher
         SceneManager.LoadScene(GameScene.Name);
     }
 
-    /// <summary>Sets up the game and the profile's choice of race without loading anything.</summary>
+    /// <summary>Sets the profile's choice of race without loading anything. The process has been started up
+    /// (<see cref="GameStartup.Configure"/>) by its front end.</summary>
     public static void Prepare(int level, bool endless)
     {
-        GameStartup.Configure();
         bool known = GameLevelData.Instance.HasCell("GameLevelModel", level);
         if (!endless || level != 0)
         {

@@ -105,6 +105,7 @@ public sealed partial class PropControl
             StopShield();
             return false;
         }
+        HitsTaken++;
         if (isPlayer && Data is { } counters) counters.beHitCount += 1;
         return true;
     }

@@ -23,6 +23,12 @@ public sealed partial class PropControl : Behaviour
     public const string ItemTag = "Item";
 
     public bool isPlayer;
+
+    /// <summary>Props this car has used in the current race (every car, for the race summary).</summary>
+    public int UsedPropCount { get; private set; }
+
+    /// <summary>Hits on this car that took effect (not stopped by a shield or an immunity) in the current race.</summary>
+    public int HitsTaken { get; private set; }
     public CarMove? carMove;
     public CarParticleControl? carParticleControl;
     public GameObject? magnetCheckGO;
@@ -74,6 +80,8 @@ public sealed partial class PropControl : Behaviour
     {
         // The weapons and pickups must be templates before the first prop is used or item laid.
         PropContent.EnsureRegistered();
+        UsedPropCount = 0;
+        HitsTaken = 0;
         itemPool = PoolManager.GetPool(ItemPoolName);
         carMove = GetComponent<CarMove>();
         carParticleControl = GetComponent<CarParticleControl>();
@@ -137,6 +145,7 @@ public sealed partial class PropControl : Behaviour
             default: used = false; break;
         }
         // An unknown value does nothing, so it is not counted as a use either.
+        if (used) UsedPropCount++;
         if (!isPlayer || !used) return;
         Screen.ReportPropUse();
         if (data is not null) data.itemUseCount += 1;

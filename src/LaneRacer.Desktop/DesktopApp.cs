@@ -5,7 +5,6 @@ using LaneRacer.Desktop.Demo;
 using LaneRacer.Desktop.Input;
 using LaneRacer.Desktop.Launch;
 using LaneRacer.Desktop.Rendering;
-using LaneRacer.Desktop.UI;
 using LaneRacer.Engine.Audio;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Loop;
@@ -30,6 +29,8 @@ public sealed class DesktopApp
     private void BuildStartScene()
     {
         if (_options.Road is { } road) LaneRacer.Game.Content.Road.RoadPreviewScene.Build(road);
+        else if (_options.RaceLevel is not null || _options.Endless)
+            LaneRacer.Game.Race.Scene.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
         else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
         else DemoScene.Build(_options.Seed ?? 1);
     }
@@ -37,13 +38,16 @@ public sealed class DesktopApp
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (Multisampling.WantedBeforeWindow(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, "LaneRacer");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("LaneRacer: could not open a window (no display?). Without a screen, run it under xvfb-run.");
             return 1;
         }
+        if (OperatingSystem.IsLinux()) Log.Debug($"GL renderer: {Multisampling.CheckAfterWindow(Environment.GetEnvironmentVariable)}");
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         bool scripted = _options.Frames is not null;
@@ -82,7 +86,7 @@ public sealed class DesktopApp
                 }
                 clock.Restart();
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-                input.Feed(CanvasLayout.For(width, height));
+                input.Feed(new LaneRacer.Engine.UI.CanvasScaler(width, height));
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
                 (backend as RaylibSoundBackend)?.Update();
 
@@ -114,6 +118,7 @@ public sealed class DesktopApp
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
+                if (renderer.Profiler.Enabled) Console.WriteLine(renderer.Profiler.Report() + string.Create(CultureInfo.InvariantCulture, $", vertices {renderer.LastVertices}, culled {renderer.LastCulled}, uploads {renderer.MeshUploads}, particles {renderer.LastParticles}"));
             }
         }
         SoundBackendFactory.Shutdown(backend);

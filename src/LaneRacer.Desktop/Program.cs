@@ -35,6 +35,11 @@ public static class Program
         }
         LaneRacer.Game.Core.GameStartup.Configure();
         if (options.CheckData) return new LaneRacer.Game.Data.DataCheck().Run(Console.Out);
+        if (options.SimulateLevel is { } simulated)
+        {
+            var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
+            return result.Ended ? 0 : 1;
+        }
         if (options.DumpSoundsDir is { } dir)
         {
             int written = Audio.Synth.SoundDump.DumpAll(dir);

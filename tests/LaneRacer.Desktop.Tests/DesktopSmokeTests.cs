@@ -44,6 +44,19 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [XvfbFact]
+    public void GalleryWithLiveParticlesRendersWithoutFault()
+    {
+        string png = Path.Combine(_folder, "gallery.png");
+        var result = XvfbRun.Run(new[] { "--gallery", "--frames", "60", "--screenshot", png, "--data-dir", Path.Combine(_folder, "data") }, TimeSpan.FromSeconds(120));
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+        Assert.Contains("frames: 60", result.Output);
+        var image = PngImage.Load(png);
+        Assert.Equal(1280, image.Width);
+        // Emitters are running in the gallery (sparkles, stars); drawing them must not throw or warn.
+        Assert.DoesNotContain("Exception", result.Errors);
+    }
+
+    [XvfbFact]
     public void UnknownFlagExitsWithUsageBeforeOpeningAWindow()
     {
         var result = XvfbRun.Run(new[] { "--warp-speed" }, TimeSpan.FromSeconds(60));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using LaneRacer.Desktop.UI;
 using LaneRacer.Engine.Input;
+using LaneRacer.Engine.UI;
 using Raylib_cs;
 
 namespace LaneRacer.Desktop.Input;
@@ -12,7 +12,7 @@ public sealed class RaylibInput
 {
     private readonly bool[] _held = new bool[Enum.GetValues<KeyCode>().Length + 1];
 
-    public void Feed(CanvasLayout layout)
+    public void Feed(CanvasScaler scaler)
     {
         Array.Clear(_held);
         var bindings = KeyMap.Bindings;
@@ -22,7 +22,7 @@ public sealed class RaylibInput
             if (Enum.IsDefined((KeyCode)k)) InputState.FeedKey((KeyCode)k, _held[k]);
 
         var mouse = Raylib.GetMousePosition();
-        InputState.FeedPointer(layout.ToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
+        InputState.FeedPointer(scaler.WindowToCanvas(mouse), Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) InputState.FeedScroll(wheel);
 

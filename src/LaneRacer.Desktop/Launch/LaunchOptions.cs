@@ -29,6 +29,15 @@ public sealed class LaunchOptions
     /// <summary>Show road N of the road table from above and behind its start line (`--road N`).</summary>
     public int? Road { get; set; }
 
+    /// <summary>Start a race of this level straight away (`--race LEVEL`).</summary>
+    public int? RaceLevel { get; set; }
+
+    /// <summary>Start an endless run straight away (`--endless`).</summary>
+    public bool Endless { get; set; }
+
+    /// <summary>Run a whole race of this level headless and print its table (`--simulate LEVEL`).</summary>
+    public int? SimulateLevel { get; set; }
+
     /// <summary>Show every kart, robot, traffic car, item and effect side by side (`--gallery`).</summary>
     public bool Gallery { get; set; }
 

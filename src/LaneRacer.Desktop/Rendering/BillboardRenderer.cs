@@ -10,6 +10,8 @@ namespace LaneRacer.Desktop.Rendering;
 public sealed class BillboardRenderer
 {
     private readonly SpriteAtlas _atlas;
+    public const int PremultipliedMode = 1;
+    public const int AdditiveMode = 2;
     private int _mode; // 0 none, 1 premultiplied alpha, 2 additive
 
     public BillboardRenderer(SpriteAtlas atlas) => _atlas = atlas;
@@ -77,7 +79,9 @@ public sealed class BillboardRenderer
         _mode = 0;
     }
 
-    private void Use(int mode)
+    /// <summary>Switches to premultiplied alpha or additive blending (shared with the particles, so a run of both
+    /// stays in one batch).</summary>
+    public void Use(int mode)
     {
         if (_mode == mode) return;
         Rlgl.DrawRenderBatchActive();

@@ -17,10 +17,11 @@ public sealed class FrameRenderer : IDisposable
     private readonly SkyRenderer _sky;
     private readonly PostEffects _post;
     private readonly UiRenderer _ui;
+    private readonly FrameProfiler _profiler = FrameProfiler.FromEnvironment();
 
     public FrameRenderer()
     {
-        _world = new WorldRenderer(_meshes, _shaders, _textures, new BillboardRenderer(_atlas));
+        _world = new WorldRenderer(_meshes, _shaders, _textures, new BillboardRenderer(_atlas), _atlas, _profiler);
         _sky = new SkyRenderer(_shaders);
         _post = new PostEffects(_shaders);
         _ui = new UiRenderer(_atlas);
@@ -28,12 +29,19 @@ public sealed class FrameRenderer : IDisposable
 
     public SceneContents Contents => _contents;
     public int LastDrawCalls => _world.LastDrawCalls;
+    public int LastVertices => _world.LastVertices;
+    public int LastParticles => _world.LastParticles;
+    public int LastCulled => _world.LastCulled;
+    public int MeshUploads => _meshes.UploadCount;
     public int LastWidgetCount => _ui.LastWidgetCount;
+    public FrameProfiler Profiler => _profiler;
 
     public void Render(RenderTexture2D? output, int width, int height)
     {
+        _profiler.BeginFrame();
         var camera = Camera.Main;
         _contents.Collect(camera);
+        _ui.Prepare(width, height);
         bool blur = camera is { RadialBlurStrength: > 0.001f };
 
         if (blur) Raylib.BeginTextureMode(_post.SceneTarget(width, height));
@@ -44,7 +52,9 @@ public sealed class FrameRenderer : IDisposable
         if (camera is not null)
         {
             var view = new ViewSetup(camera, width, height);
+            _profiler.Mark(0);
             if (camera.ClearSky) _sky.Draw(view, _contents.Sun, width, height);
+            _profiler.Mark(1);
             _world.Draw(view, _contents);
         }
 
@@ -54,7 +64,10 @@ public sealed class FrameRenderer : IDisposable
             _post.RadialBlur(camera!.RadialBlurStrength, camera.RadialBlurCenter, output);
         }
         if (camera is not null) PostEffects.Tint(camera.OverlayTint, width, height);
-        _ui.Draw(_contents.Canvases, width, height);
+        _profiler.Mark(4);
+        _ui.Draw(width, height);
+        _profiler.Mark(5);
+        _profiler.EndFrame();
         if (output is not null) Raylib.EndTextureMode();
         _meshes.EndFrame();
     }

@@ -25,6 +25,19 @@ public readonly struct Frustum
         => Inside(_left, centre, radius) && Inside(_right, centre, radius) && Inside(_bottom, centre, radius)
             && Inside(_top, centre, radius) && Inside(_near, centre, radius) && Inside(_far, centre, radius);
 
+    /// <summary>Whether an axis-aligned box may be on screen: for each plane, its corner farthest along the plane's normal.</summary>
+    public bool IntersectsBox(Vector3 min, Vector3 max)
+        => InsideBox(_left, min, max) && InsideBox(_right, min, max) && InsideBox(_bottom, min, max)
+            && InsideBox(_top, min, max) && InsideBox(_near, min, max) && InsideBox(_far, min, max);
+
+    private static bool InsideBox(Vector4 p, Vector3 min, Vector3 max)
+    {
+        float x = p.X >= 0f ? max.X : min.X;
+        float y = p.Y >= 0f ? max.Y : min.Y;
+        float z = p.Z >= 0f ? max.Z : min.Z;
+        return p.X * x + p.Y * y + p.Z * z + p.W >= 0f;
+    }
+
     private static bool Inside(Vector4 plane, Vector3 c, float r) => plane.X * c.X + plane.Y * c.Y + plane.Z * c.Z + plane.W >= -r;
 
     private static Vector4 Normalise(Vector4 p)

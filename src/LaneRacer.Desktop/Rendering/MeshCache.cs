@@ -20,9 +20,11 @@ public sealed unsafe class MeshCache : IDisposable
     {
         public int Version = -1;
         public int LastUsedFrame;
-        public readonly List<RlMesh> Chunks = new();
+        public readonly List<MeshPart> Parts = new();
         public Vector3 BoundsCentre;
         public float BoundsRadius;
+        public Vector3 BoundsMin;
+        public Vector3 BoundsMax;
     }
 
     public int UploadCount { get; private set; }
@@ -57,10 +59,14 @@ public sealed unsafe class MeshCache : IDisposable
 
     private void Upload(EngineMesh mesh, Entry entry)
     {
+        // A mesh that changes after its first upload is animated; tiling it again every change would cost more than it saves.
+        bool changing = entry.Version != -1;
         Release(entry);
         entry.Version = mesh.Version;
         entry.BoundsCentre = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
         entry.BoundsRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f;
+        entry.BoundsMin = mesh.BoundsMin;
+        entry.BoundsMax = mesh.BoundsMax;
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length == 0) return;
 
         List<MeshChunk> chunks;
@@ -74,9 +80,47 @@ public sealed unsafe class MeshCache : IDisposable
             return;
         }
         var normals = mesh.Normals.Length == mesh.Vertices.Length ? mesh.Normals : ComputeNormals(mesh);
+
+        // Big batched meshes (scenery cells) are tiled and get far levels; small or changing ones (karts, items) are
+        // not worth it.
+        if (changing || mesh.Vertices.Length < MinVerticesForLod || (mesh.BoundsMax - mesh.BoundsMin).Length() < MinSizeForLod)
+        {
+            var part = new MeshPart { Min = mesh.BoundsMin, Max = mesh.BoundsMax };
+            UploadChunks(mesh, normals, chunks, part.Chunks);
+            entry.Parts.Add(part);
+            UploadCount++;
+            return;
+        }
+        var (sizes, centres) = MeshLod.Pieces(mesh.Vertices, mesh.Indices);
+        foreach (var tile in MeshTiler.Split(mesh.Vertices, mesh.Indices, sizes, centres, TileSize))
+        {
+            var part = new MeshPart { Min = tile.Min, Max = tile.Max };
+            var indices = tile.Indices.ToArray();
+            var tileSizes = tile.PieceSizes.ToArray();
+            UploadChunks(mesh, normals, MeshChunker.Split(indices, mesh.Vertices.Length), part.Chunks);
+            int previous = indices.Length;
+            for (int level = 0; level < MeshLod.MinPieceSize.Length; level++)
+            {
+                var kept = MeshLod.Keep(indices, tileSizes, MeshLod.MinPieceSize[level]);
+                // A level that saves under a tenth is not worth its memory.
+                if (previous - kept.Length < previous / 10) continue;
+                if (kept.Length > 0) UploadChunks(mesh, normals, MeshChunker.Split(kept, mesh.Vertices.Length), part.FarLevels[level]);
+                part.HasFarLevel[level] = true;
+                previous = kept.Length;
+            }
+            entry.Parts.Add(part);
+        }
+        UploadCount++;
+    }
+
+    private const float TileSize = 60f;
+    private const int MinVerticesForLod = 2000;
+    private const float MinSizeForLod = 40f;
+
+    private static void UploadChunks(EngineMesh mesh, Vector3[] normals, List<MeshChunk> chunks, List<RlMesh> into)
+    {
         bool hasColors = mesh.Colors.Length == mesh.Vertices.Length;
         bool hasUvs = mesh.UVs.Length == mesh.Vertices.Length;
-
         foreach (var chunk in chunks)
         {
             var rl = new RlMesh { VertexCount = chunk.SourceVertices.Length, TriangleCount = chunk.Indices.Length / 3 };
@@ -107,9 +151,8 @@ public sealed unsafe class MeshCache : IDisposable
             }
             for (int i = 0; i < chunk.Indices.Length; i++) rl.Indices[i] = chunk.Indices[i];
             Raylib.UploadMesh(ref rl, false);
-            entry.Chunks.Add(rl);
+            into.Add(rl);
         }
-        UploadCount++;
     }
 
     /// <summary>Smooth normals from the triangles when a mesh brings none (clockwise front: normal = cross(b − a, c − a)).</summary>
@@ -133,8 +176,8 @@ public sealed unsafe class MeshCache : IDisposable
 
     private static void Release(Entry entry)
     {
-        foreach (var chunk in entry.Chunks) Raylib.UnloadMesh(chunk);
-        entry.Chunks.Clear();
+        foreach (var part in entry.Parts) part.Release();
+        entry.Parts.Clear();
     }
 
     public void Dispose()

@@ -1,6 +1,6 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Rendering;
-using LaneRacer.Engine.UI;
+using LaneRacer.Engine.Rendering.Particles;
 
 namespace LaneRacer.Desktop.Rendering;
 
@@ -11,15 +11,15 @@ public sealed class SceneContents
 
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Billboard> Billboards { get; } = new();
-    public List<UICanvas> Canvases { get; } = new();
+    public List<ParticleEmitter> Emitters { get; } = new();
     public DirectionalLight? Sun { get; private set; }
 
-    /// <summary>Collects what <paramref name="camera"/> can see (its culling mask) and every live canvas.</summary>
+    /// <summary>Collects what <paramref name="camera"/> can see (its culling mask).</summary>
     public void Collect(Camera? camera)
     {
         Renderers.Clear();
         Billboards.Clear();
-        Canvases.Clear();
+        Emitters.Clear();
         Sun = null;
         int mask = camera?.CullingMask ?? ~0;
         World.CollectRoots(_roots);
@@ -42,11 +42,11 @@ public sealed class SceneContents
                 case Billboard b when visibleLayer && !b.IsDestroyed && b.Visible:
                     Billboards.Add(b);
                     break;
+                case ParticleEmitter e when visibleLayer && e.IsActiveAndEnabled && e.ParticleCount > 0:
+                    Emitters.Add(e);
+                    break;
                 case DirectionalLight light when Sun is null && !light.IsDestroyed:
                     Sun = light;
-                    break;
-                case UICanvas canvas when canvas.IsActiveAndEnabled:
-                    Canvases.Add(canvas);
                     break;
             }
         }

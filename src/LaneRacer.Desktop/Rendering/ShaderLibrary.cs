@@ -18,6 +18,7 @@ public sealed class ShaderLibrary : IDisposable
         WorldShadingMode = Raylib.GetShaderLocation(World, "shadingMode");
         WorldUseFog = Raylib.GetShaderLocation(World, "useFog");
         WorldUvOffset = Raylib.GetShaderLocation(World, "uvOffset");
+        WorldUseTexture = Raylib.GetShaderLocation(World, "useTexture");
         WorldSunDirection = Raylib.GetShaderLocation(World, "sunDirection");
         WorldSunColor = Raylib.GetShaderLocation(World, "sunColor");
         WorldAmbientSky = Raylib.GetShaderLocation(World, "ambientSky");
@@ -50,6 +51,7 @@ public sealed class ShaderLibrary : IDisposable
     public int WorldShadingMode { get; }
     public int WorldUseFog { get; }
     public int WorldUvOffset { get; }
+    public int WorldUseTexture { get; }
     public int WorldSunDirection { get; }
     public int WorldSunColor { get; }
     public int WorldAmbientSky { get; }

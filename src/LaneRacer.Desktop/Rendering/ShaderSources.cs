@@ -47,10 +47,13 @@ public static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
+        uniform int useTexture;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * fragColor * materialColor * colDiffuse;
+            // Most surfaces are vertex-coloured only; sampling the white texture would be wasted work.
+            vec4 tex = useTexture == 1 ? texture(texture0, fragTexCoord) : vec4(1.0);
+            vec4 base = tex * fragColor * materialColor * colDiffuse;
             vec3 color = base.rgb;
             vec3 toEye = viewPosition - fragPosition;
             float dist = length(toEye);

@@ -1,9 +1,10 @@
 using LaneRacer.Engine.Rendering;
+using LaneRacer.Engine.Rendering.Particles;
 
 namespace LaneRacer.Desktop.Rendering;
 
 /// <summary>A see-through thing to draw after the opaque world, ordered far to near.</summary>
-public readonly record struct TransparentItem(float DistanceSquared, MeshRenderer? Renderer, Billboard? Billboard);
+public readonly record struct TransparentItem(float DistanceSquared, MeshRenderer? Renderer, Billboard? Billboard, ParticleEmitter? Emitter = null);
 
 /// <summary>Sorts <see cref="TransparentItem"/>s farthest first.</summary>
 public sealed class FarthestFirst : IComparer<TransparentItem>

@@ -16,30 +16,40 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly ShaderLibrary _shaders;
     private readonly TextureFactory _textures;
     private readonly BillboardRenderer _billboards;
+    private readonly ParticleRenderer _particles;
+    private readonly FrameProfiler _profiler;
     private readonly List<TransparentItem> _transparent = new();
     private RlMaterial _material;
     private Material? _lastMaterial;
     private bool _culling = true;
+    private float _fogEnd;
 
-    public WorldRenderer(MeshCache meshes, ShaderLibrary shaders, TextureFactory textures, BillboardRenderer billboards)
+    public WorldRenderer(MeshCache meshes, ShaderLibrary shaders, TextureFactory textures, BillboardRenderer billboards, SpriteAtlas atlas, FrameProfiler profiler)
     {
+        _profiler = profiler;
         _meshes = meshes;
         _shaders = shaders;
         _textures = textures;
         _billboards = billboards;
+        _particles = new ParticleRenderer(atlas, billboards);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shaders.World;
     }
 
     public int LastDrawCalls { get; private set; }
     public int LastCulled { get; private set; }
+    public int LastVertices { get; private set; }
+    public int LastParticles => _particles.LastParticles;
 
     public void Draw(in ViewSetup view, SceneContents scene)
     {
         LastDrawCalls = 0;
         LastCulled = 0;
+        LastVertices = 0;
+        _particles.BeginFrame();
         _lastMaterial = null;
         SetFrameUniforms(view, scene.Sun);
+        _fogEnd = MathF.Max(RenderSettings.FogEnd, RenderSettings.FogStart + 0.01f);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -76,7 +86,14 @@ public sealed unsafe class WorldRenderer : IDisposable
             var b = billboards[i];
             _transparent.Add(new TransparentItem(Vector3.DistanceSquared(b.Transform.Position, view.Position), null, b));
         }
+        var emitters = scene.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            _transparent.Add(new TransparentItem(Vector3.DistanceSquared(ParticleRenderer.Centre(e), view.Position), null, null, e));
+        }
         _transparent.Sort(FarthestFirst.Instance);
+        _profiler.Mark(2);
 
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
@@ -94,8 +111,14 @@ public sealed unsafe class WorldRenderer : IDisposable
                 SetCulling(false);
                 _billboards.Draw(b, view);
             }
+            else if (item.Emitter is { } e)
+            {
+                SetCulling(false);
+                _particles.Draw(e, view);
+            }
         }
         _billboards.Flush();
+        _profiler.Mark(3);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -110,26 +133,52 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawMesh(MeshRenderer r, in ViewSetup view)
     {
         var entry = _meshes.Get(r.Mesh!);
-        if (entry.Chunks.Count == 0) return;
+        if (entry.Parts.Count == 0) return;
         var world = r.Transform.LocalToWorldMatrix;
-        var centre = Vector3.Transform(entry.BoundsCentre, world);
-        var scale = r.Transform.LossyScale;
-        float radius = entry.BoundsRadius * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        if (!view.Frustum.Intersects(Handedness.ToGl(centre), radius))
-        {
-            LastCulled++;
-            return;
-        }
-
         var material = r.Material!;
+        if (!Visible(entry.BoundsMin, entry.BoundsMax, world, material, view, out float distance)) return;
+
         SetMaterial(material);
         SetCulling(!material.DoubleSided);
         var model = Handedness.ToRaylib(Handedness.Model(world));
-        for (int c = 0; c < entry.Chunks.Count; c++)
+        // Glowing things (lit windows, lamps) read from afar even when small; they keep every piece.
+        bool glows = material.Shading != ShadingMode.Lit || material.Emission.R + material.Emission.G + material.Emission.B > 0.05f;
+        var parts = entry.Parts;
+        for (int p = 0; p < parts.Count; p++)
         {
-            Raylib.DrawMesh(entry.Chunks[c], _material, model);
-            LastDrawCalls++;
+            var part = parts[p];
+            if (parts.Count > 1 && !Visible(part.Min, part.Max, world, material, view, out distance)) continue;
+            var chunks = glows ? part.Chunks : part.ChunksAt(distance);
+            for (int c = 0; c < chunks.Count; c++)
+            {
+                Raylib.DrawMesh(chunks[c], _material, model);
+                LastDrawCalls++;
+                LastVertices += chunks[c].VertexCount;
+            }
         }
+    }
+
+    /// <summary>Whether a local box under <paramref name="world"/> can be seen: inside the view and, for fogged
+    /// materials below eye height, nearer than the fog's end (past it a surface is pure fog colour).</summary>
+    private bool Visible(Vector3 localMin, Vector3 localMax, Matrix4x4 world, Material material, in ViewSetup view, out float distance)
+    {
+        var (min, max) = WorldBounds.Of(localMin, localMax, world);
+        distance = WorldBounds.DistanceTo(min, max, view.Position);
+        // Only below eye height: there everything behind is fog too (ground, the sky below the horizon). Above it a
+        // fully fogged cloud or peak still shows as a pale shape against the sky.
+        if (material.Fog && distance > _fogEnd && max.Y < view.Position.Y)
+        {
+            LastCulled++;
+            return false;
+        }
+        var glMin = Handedness.ToGl(min);
+        var glMax = Handedness.ToGl(max);
+        if (!view.Frustum.IntersectsBox(Vector3.Min(glMin, glMax), Vector3.Max(glMin, glMax)))
+        {
+            LastCulled++;
+            return false;
+        }
+        return true;
     }
 
     private void SetMaterial(Material m)
@@ -146,6 +195,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var scroll = m.UvScroll * Time.Elapsed + m.TextureOffset;
         ShaderLibrary.Set(shader, _shaders.WorldUvOffset, new Vector2(scroll.X - MathF.Floor(scroll.X), scroll.Y - MathF.Floor(scroll.Y)));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is null ? _textures.White : _textures.Get(m.Texture);
+        ShaderLibrary.Set(shader, _shaders.WorldUseTexture, m.Texture is null ? 0 : 1);
     }
 
     private void SetFrameUniforms(in ViewSetup view, DirectionalLight? sun)

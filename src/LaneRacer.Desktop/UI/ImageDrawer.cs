@@ -16,7 +16,7 @@ public sealed class ImageDrawer
 
     public ImageDrawer(SpriteAtlas atlas) => _atlas = atlas;
 
-    public void Draw(UIImage image, float alpha, WidgetSpace space)
+    public void Draw(UIImage image, EngineColor tint, WidgetSpace space)
     {
         var (xMin, yMin, xMax, yMax) = WidgetSpace.LocalRect(image);
         if (xMax - xMin <= 0f || yMax - yMin <= 0f) return;
@@ -25,9 +25,9 @@ public sealed class ImageDrawer
         bool sliced = sprite.Sliceable && !(image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360);
         float radius = image.CornerRadius > 0f ? image.CornerRadius : MathF.Min(26f, MathF.Min(xMax - xMin, yMax - yMin) * 0.3f);
 
-        var top = image.Color.WithAlpha(image.Color.A * alpha);
-        var gradient = image.GradientBottom ?? image.Color;
-        var bottom = gradient.WithAlpha(gradient.A * alpha);
+        float alpha = tint.A;
+        var top = image.Color * tint;
+        var bottom = (image.GradientBottom ?? image.Color) * tint;
 
         if (image.ShadowOffset != Vector2.Zero)
         {

@@ -1,17 +1,21 @@
 using System.Numerics;
 using LaneRacer.Desktop.Rendering;
+using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.UI;
 using Raylib_cs;
+using EngineColor = LaneRacer.Engine.Mathematics.Color;
 
 namespace LaneRacer.Desktop.UI;
 
-/// <summary>Draws every live canvas over the 3D view, in the order <see cref="UiTreeWalk"/> gives.</summary>
+/// <summary>Draws every live canvas over the 3D view, in the order the engine's <see cref="UIRenderList"/> gives,
+/// placed by a <see cref="CanvasScaler"/>. The widget with the keyboard focus gets a pulsing frame.</summary>
 public sealed class UiRenderer : IDisposable
 {
-    private readonly UiTreeWalk _walk = new();
+    private readonly List<UIDrawItem> _items = new();
     private readonly BlendState _blend = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
+    private int _frame;
 
     public UiRenderer(SpriteAtlas atlas)
     {
@@ -21,53 +25,80 @@ public sealed class UiRenderer : IDisposable
 
     public int LastWidgetCount { get; private set; }
 
-    public void Draw(IReadOnlyList<UICanvas> canvases, int width, int height)
+    /// <summary>Collects this frame's widgets and renders settled texts into their textures. Call before the frame
+    /// binds its own render target.</summary>
+    public void Prepare(int width, int height)
     {
-        _walk.Build(canvases);
-        LastWidgetCount = _walk.Entries.Count;
-        if (_walk.Entries.Count == 0) return;
-        var layout = CanvasLayout.For(width, height);
+        _frame++;
+        UIRenderList.Collect(_items);
+        LastWidgetCount = _items.Count;
+        var scaler = new CanvasScaler(width, height);
+        for (int i = 0; i < _items.Count; i++)
+            if (_items[i].Widget is UIText text) _texts.Prepare(text, WidgetSpace.Of(text, scaler), _frame);
+        if (_frame % 120 == 0) _texts.Sweep(_frame);
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
+    public void Draw(int width, int height)
+    {
+        if (_items.Count == 0) return;
+        var scaler = new CanvasScaler(width, height);
 
         Rlgl.DrawRenderBatchActive();
         // Mirrored or rotated widgets must not be culled.
         Rlgl.DisableBackfaceCulling();
-        int clip = -1;
-        foreach (var entry in _walk.Entries)
+        bool clipping = false;
+        UIRect clip = default;
+        for (int i = 0; i < _items.Count; i++)
         {
-            if (entry.Clip != clip)
+            var item = _items[i];
+            if (item.IsClipped != clipping || (item.IsClipped && item.Clip != clip))
             {
                 Rlgl.DrawRenderBatchActive();
-                if (clip >= 0) Raylib.EndScissorMode();
-                clip = entry.Clip;
-                if (clip >= 0) BeginScissor(_walk.Clips[clip], layout, width, height);
+                if (clipping) Raylib.EndScissorMode();
+                clipping = item.IsClipped;
+                clip = item.Clip;
+                if (clipping) BeginScissor(scaler.CanvasToWindow(clip), width, height);
             }
-            var space = WidgetSpace.Of(entry.Widget, layout);
-            switch (entry.Widget)
+            var space = WidgetSpace.Of(item.Widget, scaler);
+            switch (item.Widget)
             {
                 case UIImage image:
                     _blend.Use(BlendMode.AlphaPremultiply);
-                    _images.Draw(image, entry.Alpha, space);
+                    _images.Draw(image, item.Tint, space);
                     break;
                 case UIText text:
-                    _blend.Use(BlendMode.Alpha);
-                    _texts.Draw(text, entry.Alpha, space);
+                    _texts.Draw(text, item.Tint, space, _blend);
                     break;
             }
+            if (item.IsFocused) DrawFocus(scaler.CanvasToWindow(item.Rect), scaler.Scale, item.Alpha);
         }
         Rlgl.DrawRenderBatchActive();
-        if (clip >= 0) Raylib.EndScissorMode();
+        if (clipping) Raylib.EndScissorMode();
         _blend.Reset();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void BeginScissor(UiRect rect, CanvasLayout layout, int width, int height)
+    /// <summary>A rounded frame just outside the focused widget, breathing gently so it catches the eye.</summary>
+    private void DrawFocus(WindowRect r, float scale, float alpha)
     {
-        var topLeft = layout.ToScreen(new Vector2(rect.XMin, rect.YMax));
-        var bottomRight = layout.ToScreen(new Vector2(rect.XMax, rect.YMin));
-        int x0 = (int)MathF.Floor(Math.Clamp(topLeft.X, 0f, width));
-        int y0 = (int)MathF.Floor(Math.Clamp(topLeft.Y, 0f, height));
-        int x1 = (int)MathF.Ceiling(Math.Clamp(bottomRight.X, 0f, width));
-        int y1 = (int)MathF.Ceiling(Math.Clamp(bottomRight.Y, 0f, height));
+        _blend.Use(BlendMode.Alpha);
+        float pulse = 0.5f + 0.5f * MathF.Sin(Time.UnscaledTime * 6f);
+        float pad = (5f + 2f * pulse) * scale;
+        float thick = MathF.Max(2f, 4f * scale);
+        var rect = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        float roundness = Math.Clamp(28f * scale / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0.05f, 1f);
+        byte a = (byte)Math.Clamp((int)((0.75f + 0.25f * pulse) * alpha * 255f), 0, 255);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, thick + 2f * scale, new Color((byte)40, (byte)30, (byte)0, (byte)(a / 2)));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 8, thick, new Color((byte)255, (byte)214, (byte)40, a));
+    }
+
+    private static void BeginScissor(WindowRect rect, int width, int height)
+    {
+        int x0 = (int)MathF.Floor(Math.Clamp(rect.X, 0f, width));
+        int y0 = (int)MathF.Floor(Math.Clamp(rect.Y, 0f, height));
+        int x1 = (int)MathF.Ceiling(Math.Clamp(rect.X + rect.Width, 0f, width));
+        int y1 = (int)MathF.Ceiling(Math.Clamp(rect.Y + rect.Height, 0f, height));
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 

@@ -6,13 +6,13 @@ namespace LaneRacer.Desktop.UI;
 /// <summary>Maps a widget's local units (origin at its transform, y up) to window pixels, rotation and scale included.</summary>
 public readonly record struct WidgetSpace(Vector2 Origin, Vector2 AxisX, Vector2 AxisY)
 {
-    public static WidgetSpace Of(UIWidget widget, CanvasLayout layout)
+    public static WidgetSpace Of(UIWidget widget, CanvasScaler scaler)
     {
         var m = widget.Transform.LocalToWorldMatrix;
-        var origin = layout.ToScreen(new Vector2(m.M41, m.M42));
+        var origin = scaler.CanvasToWindow(new Vector2(m.M41, m.M42));
         // Canvas y grows up, window y grows down.
-        var axisX = new Vector2(m.M11, -m.M12) * layout.Scale;
-        var axisY = new Vector2(m.M21, -m.M22) * layout.Scale;
+        var axisX = new Vector2(m.M11, -m.M12) * scaler.Scale;
+        var axisY = new Vector2(m.M21, -m.M22) * scaler.Scale;
         return new WidgetSpace(origin, axisX, axisY);
     }
 

@@ -44,6 +44,7 @@ public static class GameStartup
         AudioManger.Settings = new ProfileAudioSettings();
         ContentRegistry.RegisterAll();
         LaneRacer.Game.Race.Animation.RaceAnimationSetup.Register();
+        LaneRacer.Game.Race.Props.PropContent.EnsureRegistered();
         ConnectOnlineClients();
         // The gift configuration registers itself as the tables' source of offers when first touched.
         _ = PayJsonData.Instance;

@@ -23,14 +23,24 @@ public sealed class RaceAutopilot : Behaviour
     /// <summary>The lane the autopilot is heading for.</summary>
     public float targetLane;
 
-    private readonly float[] _score = new float[Lanes.Length];
+    /// <summary>The autopilot fires a prop it picked up after holding it this long (race time).</summary>
+    public const float PropHoldSeconds = 1f;
 
-    protected override void Start() => carMove ??= GetComponent<CarMove>();
+    private readonly float[] _score = new float[Lanes.Length];
+    private LaneRacer.Game.Race.Props.PropControl? _props;
+    private float _heldFor;
+
+    protected override void Start()
+    {
+        carMove ??= GetComponent<CarMove>();
+        _props = GetComponent<LaneRacer.Game.Race.Props.PropControl>();
+    }
 
     protected override void FixedUpdate()
     {
         var car = carMove;
         if (car is null || GameData.IsRacePaused) return;
+        UseHeldProp();
         ChooseLane(car);
         if (car.xOffset < targetLane - SteerDeadband)
         {
@@ -97,5 +107,18 @@ public sealed class RaceAutopilot : Behaviour
         if (ahead < -2f || ahead > LookFar) return;
         for (int i = 0; i < Lanes.Length; i++)
             if (MathF.Abs(Lanes[i] - x) <= BlockHalfWidth) _score[i] -= 100f;
+    }
+
+    private void UseHeldProp()
+    {
+        if (_props is null || _props.curHavePropId == 0)
+        {
+            _heldFor = 0f;
+            return;
+        }
+        _heldFor += LaneRacer.Engine.Loop.Time.FixedDeltaTime;
+        if (_heldFor < PropHoldSeconds) return;
+        _heldFor = 0f;
+        _props.UseCurProp();
     }
 }

@@ -66,8 +66,14 @@ public static class RaceSimulation
         var knocked = new List<int>();
         foreach (var car in manager.weedoutOutList) knocked.Add(car.carId);
         bool ended = GameController.Instance?.isEnded ?? false;
+        var propUse = new List<(int, int, int)>();
+        for (int i = 0; i < manager.carMoveList.Count; i++)
+        {
+            var props = manager.carMoveList[i].GetComponent<LaneRacer.Game.Race.Props.PropControl>();
+            propUse.Add((manager.carMoveList[i].carId, props?.UsedPropCount ?? 0, props?.HitsTaken ?? 0));
+        }
         return new RaceSimulationResult(level, manager.gameLevelModel, seed, ended, data?.IsWin ?? false, place, manager.playerUseTime,
-            data?.curCoin ?? 0, data?.crashCount ?? 0, data?.crashCarCount ?? 0, standings, knocked);
+            data?.curCoin ?? 0, data?.crashCount ?? 0, data?.crashCarCount ?? 0, standings, knocked) { PropUse = propUse };
     }
 
     public static void Print(RaceSimulationResult r, TextWriter output)
@@ -82,6 +88,12 @@ public static class RaceSimulation
         }
         if (r.KnockoutOrder.Count > 0)
             output.WriteLine("knocked out: " + string.Join(", ", r.KnockoutOrder.Select(id => id.ToString(c))));
+        if (r.PropUse.Count > 0)
+        {
+            output.Write("props used / hits taken:");
+            foreach (var (carId, used, hits) in r.PropUse) output.Write(string.Create(c, $"  {carId} {used}/{hits}"));
+            output.WriteLine();
+        }
         output.WriteLine(string.Create(c,
             $"player: place {r.PlayerPlace}, coins {r.Coins}, crashes {r.Crashes}, traffic knocked away {r.TrafficKnocked}, result {(r.Won ? "won" : "lost")}"));
     }

@@ -16,4 +16,8 @@ public sealed record RaceSimulationResult(
     int Crashes,
     int TrafficKnocked,
     IReadOnlyList<RaceStanding> Standings,
-    IReadOnlyList<int> KnockoutOrder);
+    IReadOnlyList<int> KnockoutOrder)
+{
+    /// <summary>Per racing car, in the director's order (the player first): props used and hits that took effect.</summary>
+    public IReadOnlyList<(int CarId, int PropsUsed, int HitsTaken)> PropUse { get; init; } = Array.Empty<(int, int, int)>();
+}

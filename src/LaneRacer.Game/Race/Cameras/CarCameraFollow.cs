@@ -107,6 +107,10 @@ public sealed class CarCameraFollow : Behaviour
     /// <summary>The smoothed frame time the follow and the shake use.</summary>
     public float SmoothedFrameTime => _frameTime.Value;
 
+    // A world reset drops the scene without destroying it object by object; a camera of the old world must not
+    // be taken for the race's.
+    static CarCameraFollow() => World.ResetHandlers += static () => Instance = null;
+
     protected override void Awake()
     {
         Instance = this;

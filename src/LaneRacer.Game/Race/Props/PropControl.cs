@@ -1,32 +1,43 @@
-using LaneRacer.Engine.Loop;
+using System.Collections;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Randomness;
+using LaneRacer.Engine.Rendering;
 using LaneRacer.Game.Audio;
-using LaneRacer.Game.Race.Cars;
-using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Data;
 using LaneRacer.Game.Race.Pickups;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Cars;
 
 namespace LaneRacer.Game.Race.Props;
 
-/// <summary>A car's props: the one prop it holds, the effect flags the car movement and the race director read, the
-/// contact with items on the road, and the speed-up a revival grants. The other props' effects and weapons build on
-/// <see cref="UsePropByType"/>.</summary>
-public sealed class PropControl : Behaviour
+/// <summary>One per racing car: holds the prop picked up, uses it (the player by the HUD button, an opponent on its
+/// own after a short wait), runs the timed effects on its car, launches the weapons and takes the hits of others.
+/// Every timed effect counts down only while the race is not paused.</summary>
+public sealed partial class PropControl : Behaviour
 {
+    public const string ItemPoolName = "ItemPool";
     public const string MagnetCheckName = "MagnetCheck";
+    public const string ItemTag = "Item";
 
-    /// <summary>Set on the car: the component belongs to the player's car.</summary>
     public bool isPlayer;
+
+    /// <summary>Props this car has used in the current race (every car, for the race summary).</summary>
+    public int UsedPropCount { get; private set; }
+
+    /// <summary>Hits on this car that took effect (not stopped by a shield or an immunity) in the current race.</summary>
+    public int HitsTaken { get; private set; }
     public CarMove? carMove;
     public CarParticleControl? carParticleControl;
     public GameObject? magnetCheckGO;
     public SpawnPool? itemPool;
-    /// <summary>The item touched last.</summary>
     public ItemBase? item;
+
     public bool isSpeedUp;
     public float speedUpTime;
+    public readonly List<CarMove> carSpeedUpMoveList = new();
     public bool isSpeedAdd;
     public float speedAddTime;
     public bool isMagnet;
@@ -35,113 +46,155 @@ public sealed class PropControl : Behaviour
     public float shieldTime;
     public bool isFireBall;
     public bool isGlove;
+    public readonly List<CarMove> carMoveListIEStartMissile = new();
+    public Weapons.FlyBmobBehaviour? flyBmobSript;
+    public Transform? flyBmobTran;
     public bool isMushroom;
     public float mushroomTime;
+    public readonly List<CarMove> carMoveListIEStartLighting = new();
     public float cuttleFishTime;
     public bool isInvincible;
     public float invincibleTime;
-    /// <summary>The car-form model and the robot-form model.</summary>
+    public float colorA = 1f;
+    public Material? skinMaterial;
+    public readonly List<Material> carMaterials = new();
+    public readonly List<Material> lunMaterialList = new();
+    public Transform? cheTran;
+    public MeshRenderer? carMeshRenderer;
     public Transform? carTrans;
     public Transform? shapeShiftTrans;
     public bool isShapeShift;
     public float shapeShftTime;
-    /// <summary>The prop held, 0 = none.</summary>
     public int curHavePropId;
 
-    // Unpaused seconds an opponent waits before using what it picked up; negative = nothing to use.
-    private float _autoUseWait = -1f;
+    private Coroutine? _autoUse;
+
+    /// <summary>The random numbers of the opponents' waits (the game's by default; tests script them).</summary>
+    public IRandomSource? randomSource;
+
+    private static IPropScreen Screen => PropScreen.Current;
+
+    private static GameData? Data => GameData.Instance;
 
     public void Init()
     {
-        itemPool = PoolManager.GetPool(ItemBase.ItemPoolName);
+        // The weapons and pickups must be templates before the first prop is used or item laid.
+        PropContent.EnsureRegistered();
+        UsedPropCount = 0;
+        HitsTaken = 0;
+        itemPool = PoolManager.GetPool(ItemPoolName);
         carMove = GetComponent<CarMove>();
         carParticleControl = GetComponent<CarParticleControl>();
-        if (isPlayer) magnetCheckGO = Transform.FindDeep(MagnetCheckName)?.GameObject;
+        if (isPlayer)
+        {
+            // A car template without its magnet zone gets one, so a granted magnet always works.
+            magnetCheckGO = Transform.FindDeep(MagnetCheckName)?.GameObject ?? MagnetCheck.AddTo(GameObject).GameObject;
+            var zone = magnetCheckGO.GetOrAddComponent<MagnetCheck>();
+            zone.mCollider ??= magnetCheckGO.GetComponent<Engine.Physics.BoxCollider>();
+        }
     }
 
-    /// <summary>The car picks up a prop; an opponent uses it after a random 0.5–2.5 s of unpaused race time
-    /// (longer while it is in robot form). A new pick-up replaces a prop still held.</summary>
+    // ---- holding and using -------------------------------------------------------------------------
+
+    /// <summary>The car picks up a prop; a new one replaces a prop still held.</summary>
     public void GetProp(int propId)
     {
         curHavePropId = propId;
-        if (!isPlayer) _autoUseWait = GameRandom.Range(0.5f, 2.5f);
+        if (isPlayer)
+        {
+            Screen.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
+            return;
+        }
+        if (_autoUse is not null) StopCoroutine(_autoUse);
+        _autoUse = IsActiveAndEnabled ? StartCoroutine(AutoUseProp()) : null;
     }
 
+    /// <summary>Uses the held prop (the HUD's prop button).</summary>
     public void UseCurProp()
     {
         if (curHavePropId == 0) return;
         int prop = curHavePropId;
         curHavePropId = 0;
-        UsePropByType(prop);
+        if (isPlayer) Screen.SetPropIcon("");
+        UsePropByType((PropType)prop);
     }
 
-    /// <summary>Uses a prop at once; the player's uses are counted for the missions.</summary>
-    public void UsePropByType(int propType)
+    public void UsePropByType(int propType) => UsePropByType((PropType)propType);
+
+    public void UsePropByType(PropType propType)
     {
-        if ((PropType)propType == PropType.SpeedUp) StartSpeedUp(GameData.Instance?.SpeedUpTime ?? 0f);
-        if (isPlayer && GameData.Instance is { } data) data.itemUseCount++;
+        var data = Data;
+        bool used = true;
+        switch (propType)
+        {
+            case PropType.SpeedUp: StartSpeedUp((data?.SpeedUpTime ?? 0f)); break;
+            case PropType.FlyBmob: StartFlyBomb(3); break;
+            case PropType.Shield: StartShield((data?.ShieldTime ?? 0f)); break;
+            case PropType.ShapeShift: StartShapeShift((data?.ShapeTime ?? 0f)); break;
+            case PropType.Missile: StartMissile(1); break;
+            case PropType.BananaPeel: StartBananaPeel(); break;
+            case PropType.Mushroom: StartMushroom((data?.MushroomTime ?? 0f)); break;
+            case PropType.FireBall: StartFireBall((data?.FireBallTime ?? 0f)); break;
+            case PropType.Mine: StartMine(); break;
+            case PropType.Gloves: StartGloves(); break;
+            case PropType.CuttleFish: StartCuttleFish(); break;
+            case PropType.GreenTurtleShell: StartGreenTurtleShell(); break;
+            case PropType.RedTurtleShell: StartRedTurtleShell(); break;
+            case PropType.Lighting: StartLighting(); break;
+            case PropType.SpeedAdd: StartSpeedAdd((data?.SpeedAddTime ?? 0f)); break;
+            default: used = false; break;
+        }
+        // An unknown value does nothing, so it is not counted as a use either.
+        if (used) UsedPropCount++;
+        if (!isPlayer || !used) return;
+        Screen.ReportPropUse();
+        if (data is not null) data.itemUseCount += 1;
     }
 
-    public void UsePropByType(PropType propType) => UsePropByType((int)propType);
-
-    /// <summary>The strong boost: 2.5 × top speed at once for <paramref name="seconds"/> of unpaused race time, and a
-    /// lightning stun for every other car. Using it again while it runs restarts the countdown.</summary>
-    public void StartSpeedUp(float seconds)
+    /// <summary>An opponent uses what it picked up after 0.5–2.5 s of racing (a pause and the robot form hold the wait).</summary>
+    private IEnumerator AutoUseProp()
     {
-        speedUpTime = seconds;
-        if (isSpeedUp) return;
-        isSpeedAdd = false;
-        speedAddTime = 0f;
-        isSpeedUp = true;
-        var manager = CarManager.Instance;
-        if (manager is not null)
+        while (true)
         {
-            float stun = GameData.Instance?.SpeedUpLightingVertigoTime ?? 0f;
-            var cars = manager.carMoveList;
-            for (int i = 0; i < cars.Count; i++)
-                if (cars[i] != carMove && cars[i].GameObject.ActiveInHierarchy) cars[i].CarLighting(stun);
+            if (GameData.IsRacePaused || isShapeShift)
+            {
+                yield return null;
+                continue;
+            }
+            float wait = NextRange(0.5f, 2.5f);
+            while (wait > 0f)
+            {
+                yield return null;
+                if (!GameData.IsRacePaused) wait -= Engine.Loop.Time.DeltaTime;
+            }
+            if (curHavePropId != 0)
+            {
+                int prop = curHavePropId;
+                curHavePropId = 0;
+                UsePropByType((PropType)prop);
+            }
+            _autoUse = null;
+            yield break;
         }
-        if (isPlayer)
-        {
-            if (GameData.Instance is { } data) data.speeedUpCount++;
-            AudioManger.Instance.PlaySound(SoundName.SpeedUp);
-        }
-        carParticleControl?.PlayParticle(CarParticleType.SpeedUp, false, 0f);
-        carMove?.animManager?.SpeedUp();
-        if (carMove is not null) carMove.speed = carMove.SetMaxSpeed();
     }
 
-    private void EndSpeedUp()
+    private float NextRange(float min, float max)
     {
-        isSpeedUp = false;
-        carMove?.SetMaxSpeed();
-        carParticleControl?.StopParticle(CarParticleType.SpeedUp);
-        carMove?.animManager?.SpeedUpBack();
+        var source = randomSource ?? GameRandom.Source;
+        return min + (max - min) * source.NextValue();
     }
 
-    protected override void Update()
-    {
-        if (GameData.IsRacePaused) return;
-        float dt = Time.DeltaTime;
-        if (isSpeedUp)
-        {
-            speedUpTime -= dt;
-            if (speedUpTime <= 0f) EndSpeedUp();
-        }
-        if (_autoUseWait >= 0f && !isShapeShift)
-        {
-            _autoUseWait -= dt;
-            if (_autoUseWait < 0f) UseCurProp();
-        }
-    }
+    // ---- pickups -----------------------------------------------------------------------------------
 
-    /// <summary>Items are found by their trigger child tagged "Item"; the item component sits on its parent.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Item")) return;
-        var found = other.Transform.Parent?.GameObject.GetComponent<ItemBase>();
+        if (!other.CompareTag(ItemTag)) return;
+        var parent = other.Transform.Parent;
+        var found = parent?.GameObject.GetComponent<ItemBase>();
         if (found is null) return;
         item = found;
         found.GetItem(this);
     }
+
+    private static void Play(SoundName sound) => AudioManger.Instance.PlaySound(sound);
 }

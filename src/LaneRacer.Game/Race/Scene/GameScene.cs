@@ -70,6 +70,7 @@ public static class GameScene
         var player = BuildCar(cars.Transform, PlayerCarName, CarMove.CarType.PlayerCar, isPlayer: true);
         player.GetComponent<CarMove>()!.startPosLen = PlayerStartLen;
         if (options.PlayerInput) player.AddComponent<PlayerCarInput>();
+        if (options.PlayerInput) player.AddComponent<LaneRacer.Game.Race.Props.PlayerPropInput>();
         var opponents = new Transform[SlotStartLens.Length];
         for (int s = 0; s < opponents.Length; s++)
         {
@@ -101,6 +102,7 @@ public static class GameScene
             countdown.countText = PlainRaceScreens.AddText(countdown.GameObject, new Vector2(0f, 60f), 120f);
             var screens = canvas.AddComponent<PlainRaceScreens>();
             RaceHooks.Screens = screens;
+            LaneRacer.Game.Race.Missions.MissionBoard.Build(canvas.Transform);
         }
         if (options.AutoStart) canvas.AddComponent<RaceAutoStart>();
     }

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>Cheaper stand-ins for far meshes. Scenery is batched into big meshes of many small props; from far away
+/// the small ones cover a pixel or two yet cost as many vertices as near ones. A piece is a set of triangles joined
+/// through shared corners (welded by position, since flat shading splits vertices); a far level keeps only the pieces
+/// at least some size across.</summary>
+public static class MeshLod
+{
+    /// <summary>Smallest piece (bounding-box diagonal, mesh units) each far level keeps, and the nearest distance of the
+    /// mesh from which that level is used: a piece stays at least about six pixels tall at 720 lines while it is drawn.</summary>
+    public static readonly float[] MinPieceSize = { 1.2f, 3f, 7f };
+    public static readonly float[] FromDistance = { 100f, 220f, 480f };
+
+    /// <summary>For each triangle, the diagonal of the bounding box of the piece it belongs to.</summary>
+    public static float[] PieceSizes(Vector3[] vertices, int[] indices) => Pieces(vertices, indices).Sizes;
+
+    /// <summary>For each triangle, its piece's size (bounding-box diagonal) and centre.</summary>
+    public static (float[] Sizes, Vector3[] Centres) Pieces(Vector3[] vertices, int[] indices)
+    {
+        int triangles = indices.Length / 3;
+        var parent = new int[vertices.Length];
+        for (int i = 0; i < parent.Length; i++) parent[i] = i;
+
+        // Weld: vertices at the same place (to a millimetre) are one corner.
+        var byPosition = new Dictionary<(int, int, int), int>(vertices.Length);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            var v = vertices[i];
+            var key = ((int)MathF.Round(v.X * 1000f), (int)MathF.Round(v.Y * 1000f), (int)MathF.Round(v.Z * 1000f));
+            if (byPosition.TryGetValue(key, out int first)) Union(parent, i, first);
+            else byPosition.Add(key, i);
+        }
+        for (int t = 0; t < triangles; t++)
+        {
+            Union(parent, indices[t * 3], indices[t * 3 + 1]);
+            Union(parent, indices[t * 3], indices[t * 3 + 2]);
+        }
+
+        var min = new Dictionary<int, Vector3>();
+        var max = new Dictionary<int, Vector3>();
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            int root = Find(parent, i);
+            if (min.TryGetValue(root, out var lo))
+            {
+                min[root] = Vector3.Min(lo, vertices[i]);
+                max[root] = Vector3.Max(max[root], vertices[i]);
+            }
+            else
+            {
+                min[root] = vertices[i];
+                max[root] = vertices[i];
+            }
+        }
+        var sizes = new float[triangles];
+        var centres = new Vector3[triangles];
+        for (int t = 0; t < triangles; t++)
+        {
+            int root = Find(parent, indices[t * 3]);
+            sizes[t] = (max[root] - min[root]).Length();
+            centres[t] = (max[root] + min[root]) * 0.5f;
+        }
+        return (sizes, centres);
+    }
+
+    /// <summary>The triangles whose piece is at least <paramref name="minSize"/> across.</summary>
+    public static int[] Keep(int[] indices, float[] pieceSizes, float minSize)
+    {
+        int kept = 0;
+        for (int t = 0; t < pieceSizes.Length; t++) if (pieceSizes[t] >= minSize) kept++;
+        var result = new int[kept * 3];
+        int o = 0;
+        for (int t = 0; t < pieceSizes.Length; t++)
+        {
+            if (pieceSizes[t] < minSize) continue;
+            result[o++] = indices[t * 3];
+            result[o++] = indices[t * 3 + 1];
+            result[o++] = indices[t * 3 + 2];
+        }
+        return result;
+    }
+
+    private static int Find(int[] parent, int i)
+    {
+        while (parent[i] != i)
+        {
+            parent[i] = parent[parent[i]];
+            i = parent[i];
+        }
+        return i;
+    }
+
+    private static void Union(int[] parent, int a, int b)
+    {
+        int ra = Find(parent, a), rb = Find(parent, b);
+        if (ra != rb) parent[ra] = rb;
+    }
+}

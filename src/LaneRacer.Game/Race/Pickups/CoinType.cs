@@ -1,0 +1,7 @@
+namespace LaneRacer.Game.Race.Pickups;
+
+public enum CoinType
+{
+    Big = 0,
+    Small = 1,
+}

@@ -1,0 +1,7 @@
+namespace LaneRacer.Game.Race.Pickups;
+
+public enum MagnetType
+{
+    Normal = 0,
+    Big = 1,
+}

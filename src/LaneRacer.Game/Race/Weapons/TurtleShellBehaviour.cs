@@ -1,0 +1,109 @@
+using System.Numerics;
+using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Physics;
+using LaneRacer.Engine.Tweening;
+using LaneRacer.Game.Race.Props;
+using LaneRacer.Game.Race.Road;
+using LaneRacer.Game.Race.Opponents;
+
+namespace LaneRacer.Game.Race.Weapons;
+
+/// <summary>A shell that runs along the road in its lane, accelerating, and breaks on the first car it touches
+/// (never its launcher). It does not consult the pause.</summary>
+public sealed class TurtleShellBehaviour : BehaviourBase
+{
+    public const string ShellNodeName = "Shell";
+
+    public NormalCarControl? normalCar;
+    public ShellType shellType;
+    public float xOffset;
+    public float moveLen;
+    public float speed = 1f;
+    public Transform? shellTrans;
+    public bool isFlying;
+    public Transform? selfTrans;
+    public float maxLen = 400f;
+    public float startLen;
+    public float maxSpeed;
+    public float acceleration = 2f;
+
+    protected override void Awake()
+    {
+        selfTrans = Transform;
+        shellTrans ??= Transform.Find(ShellNodeName);
+    }
+
+    private PropType Prop => shellType == ShellType.Red ? PropType.RedTurtleShell : PropType.GreenTurtleShell;
+
+    public void Launch(float pathLen, float offset, float speed)
+    {
+        startLen = moveLen = pathLen;
+        xOffset = offset;
+        maxSpeed = speed;
+        this.speed = selfPropControl?.carMove?.speed ?? 1f;
+        var road = RoadPathManager.Instance;
+        if (road is not null)
+        {
+            var t = Transform;
+            t.Position = road.GetPointByLen(pathLen, offset);
+            var look = road.GetPointByLen(pathLen + 1f, offset) - t.Position;
+            if (look.LengthSquared() > 1e-8f) t.Forward = look;
+        }
+        isFlying = true;
+        if (shellTrans is not null)
+        {
+            shellTrans.KillTweens();
+            shellTrans.LocalRotation = Quaternion.Identity;
+            shellTrans.TweenLocalRotate(new Vector3(0f, 180f, 0f), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        }
+    }
+
+    protected override void OnDisable() => shellTrans?.KillTweens();
+
+    protected override void FixedUpdate()
+    {
+        if (!isFlying) return;
+        float dt = Time.DeltaTime;
+        speed = MathF.Min(speed + acceleration, maxSpeed);
+        moveLen += speed * dt;
+        var road = RoadPathManager.Instance;
+        if (road is not null)
+        {
+            var t = Transform;
+            t.Position = road.GetPointByLen(moveLen, xOffset);
+            var want = road.GetPointByLen(moveLen + 1f, xOffset) - t.Position;
+            var forward = t.Forward;
+            var turned = forward + (want - forward) * Math.Clamp(dt * 10f, 0f, 1f);
+            if (turned.LengthSquared() > 1e-8f) t.Forward = turned;
+        }
+        if (moveLen - startLen > maxLen)
+        {
+            isFlying = false;
+            Recycle();
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!isFlying || !FindCar(other, out var racer, out var traffic)) return;
+        if (racer is not null)
+        {
+            if (racer == selfPropControl) return;
+            propControl = racer;
+            PlayEffect("explosion", Transform.Position + 3f * Vector3.UnitY);
+            racer.TurtleShellHit();
+            isFlying = false;
+            if (racer.isPlayer) PropScreen.Current.ShowBeHit(Prop);
+            ShowHit(Prop);
+            Recycle();
+            return;
+        }
+        if (traffic is null) return;
+        normalCar = traffic;
+        PlayEffect("explosion", Transform.Position + 3f * Vector3.UnitY);
+        KnockTraffic(traffic);
+        isFlying = false;
+        Recycle();
+    }
+}

@@ -19,19 +19,24 @@ using LaneRacer.Game.Race.Scene;
 namespace LaneRacer.Benchmarks;
 
 /// <summary>One frame of a running race with one physics step in it: 5 racing cars, 20 traffic cars kept on the road
-/// ahead of the player, and 200 items spread over the lap. The race has no finish, so every step is a race step.</summary>
+/// ahead of the player, and 200 items spread over the lap. The race has no finish, so every step is a race step.
+/// "Coins" lays big and small coins; "Mixed" adds prop boxes and speed pads, whose props and weapons then fly.</summary>
 [MemoryDiagnoser]
 public class RaceStepBenchmark
 {
     private const int TrafficCount = 20;
     private const int ItemCount = 200;
     private static readonly float[] Lanes = { -14f, -7f, 0f, 7f, 14f };
-    private static readonly string[] ItemNames =
+    private static readonly string[] CoinItems = { ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig };
+    private static readonly string[] MixedItems =
     {
         ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig, ItemTemplateNames.PropBoxRandom, ItemTemplateNames.SpeedPad,
     };
 
     private EngineHost _host = null!;
+
+    [Params("Coins", "Mixed")]
+    public string Items { get; set; } = "Coins";
     private string _folder = "";
 
     /// <summary>Lays a knocked-away or overtaken traffic car again ahead of the player, as the track placement does.</summary>
@@ -75,12 +80,13 @@ public class RaceStepBenchmark
         var road = RoadPathManager.Instance!;
         var pool = PoolManager.GetPool(ItemBase.ItemPoolName);
         var holder = new GameObject("BenchItems").Transform;
+        var itemNames = Items == "Mixed" ? MixedItems : CoinItems;
         for (int i = 0; i < ItemCount; i++)
         {
             float len = 40f + i * (road.pathLen - 80f) / ItemCount;
             float x = Lanes[i % Lanes.Length];
             var at = road.GetPointByLen(len, x);
-            var go = pool.Spawn(ItemNames[i % ItemNames.Length], at, System.Numerics.Quaternion.Identity, holder)!;
+            var go = pool.Spawn(itemNames[i % itemNames.Length], at, System.Numerics.Quaternion.Identity, holder)!;
             go.GetComponent<ItemBase>()?.Init();
             go.SetActive(true);
         }

@@ -195,6 +195,27 @@ public sealed class PlacementTests
         }
     }
 
+    [Fact]
+    public void A_laid_box_and_a_tutorial_trigger_take_their_other_information()
+    {
+        var (rig, _, placement) = Setup(false);
+        using var _ = rig;
+        Game.Race.Props.PropContent.EnsureRegistered();
+        rig.Steps(1);
+        var box = new ItemContentStru { templateName = ItemTemplateNames.PropBoxRandom, pathZ = 50f, otherInfo = "8&15", parent = placement.Transform };
+        var guide = new ItemContentStru { templateName = ItemTemplateNames.TutorialTrigger, pathZ = 60f, otherInfo = "0&3", parent = placement.Transform };
+        placement.itemContentList.Add(box);
+        placement.itemContentList.Add(guide);
+        rig.Steps(CreatePropManager.FramesPerPass);
+
+        var random = box.selfTrans!.GameObject.GetComponent<RandomProp>()!;
+        Assert.Equal((8, 15), (random.id, random.propId));
+        var trigger = guide.selfTrans!.GameObject.GetComponent<GuideItem>()!;
+        Assert.Equal(GameGuideStep.UseFlyBmob, trigger.curStep);
+        Assert.Equal("8&15", ItemOtherInfo.Instance.CreateOtherInfo(box.selfTrans));
+        Assert.Equal("&3", ItemOtherInfo.Instance.CreateOtherInfo(guide.selfTrans));
+    }
+
     [Theory]
     [InlineData("", true, 0, 0)]
     [InlineData("3&14", true, 3, 14)]

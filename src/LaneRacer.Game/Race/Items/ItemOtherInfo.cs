@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Race.Pickups;
 
 namespace LaneRacer.Game.Race.Items;
 
@@ -12,13 +13,20 @@ public sealed class ItemOtherInfo
 
     public static ItemOtherInfo Instance => _instance ??= new ItemOtherInfo();
 
-    /// <summary>Hands the two numbers to the item on <paramref name="node"/>; empty information changes nothing.
-    /// Text that is not two integers is refused (false) and changes nothing.</summary>
+    /// <summary>Hands the two numbers to the item on <paramref name="node"/>: a tutorial trigger takes the second as
+    /// its step, a random prop box the first as its item id and the second as its fixed prop. Empty information
+    /// changes nothing; text that is not two integers is refused (false) and changes nothing.</summary>
     public bool SetOtherInfoOfTrans(Transform node, string? info)
     {
         if (string.IsNullOrEmpty(info)) return true;
         if (!TryParse(info, out int first, out int second)) return false;
-        node.GameObject.GetComponent<IItemOtherInfo>()?.SetOtherInfo(first, second);
+        var go = node.GameObject;
+        if (go.GetComponent<GuideItem>() is { } guide) guide.curStep = (GameGuideStep)second;
+        else if (go.GetComponent<RandomProp>() is { } box)
+        {
+            box.id = first;
+            box.propId = second;
+        }
         return true;
     }
 
@@ -36,7 +44,16 @@ public sealed class ItemOtherInfo
     /// <summary>Whether <paramref name="info"/> is usable: empty, or two integers joined by "&amp;".</summary>
     public static bool IsValid(string? info) => string.IsNullOrEmpty(info) || TryParse(info, out _, out _);
 
-    public string CreateOtherInfo(Transform node) => node.GameObject.GetComponent<IItemOtherInfo>()?.CreateOtherInfo() ?? "";
+    /// <summary>The other information that recreates the settings of the item on <paramref name="node"/> (for the
+    /// editing tools): "&amp;" and the step for a tutorial trigger, id "&amp;" prop for a random box, else empty.</summary>
+    public string CreateOtherInfo(Transform node)
+    {
+        var go = node.GameObject;
+        var c = CultureInfo.InvariantCulture;
+        if (go.GetComponent<GuideItem>() is { } guide) return "&" + ((int)guide.curStep).ToString(c);
+        if (go.GetComponent<RandomProp>() is { } box) return box.id.ToString(c) + "&" + box.propId.ToString(c);
+        return "";
+    }
 
     /// <summary>"(1.0, 2.0, 3.0)" without the brackets and with "*" for the commas: "1.0* 2.0* 3.0".</summary>
     public static string VectorToString(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:F1}* {v.Y:F1}* {v.Z:F1}");

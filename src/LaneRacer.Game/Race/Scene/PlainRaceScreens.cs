@@ -138,8 +138,11 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
         if (!_hudShown || ++_frame % StatusEveryFrames != 0) return;
         if (_status is not null && CarManager.Instance is { playerCarMove: { } player } manager)
         {
+            // The place drives the ranking mission, as the HUD's place display does.
+            int place = manager.GetPlayerRank();
+            if (GameData.Instance is { } race) race.rank = place;
             var sb = new StringBuilder();
-            sb.Append(Say("Place")).Append(' ').Append(manager.GetPlayerRank().ToString(CultureInfo.InvariantCulture))
+            sb.Append(Say("Place")).Append(' ').Append(place.ToString(CultureInfo.InvariantCulture))
               .Append('/').Append(manager.carMoveList.Count.ToString(CultureInfo.InvariantCulture));
             if (manager.gameLevelModel is GameLevelModel.Rank or GameLevelModel.DualMeet or GameLevelModel.LimitTime)
                 sb.Append("   ").Append(Say("Lap")).Append(' ')

@@ -21,6 +21,7 @@ public static class CommandLine
         new("--race", "LEVEL", "start a race of LEVEL straight away", static (o, v) => o.RaceLevel = ParseInt("--race", v, 1)),
         new("--endless", null, "start an endless run straight away", static (o, _) => o.Endless = true),
         new("--simulate", "LEVEL", "run a whole race of LEVEL without a window and print its table (with --seed N)", static (o, v) => o.SimulateLevel = ParseInt("--simulate", v, 1)),
+        new("--use-prop", "NAME", "with --race: fire prop NAME (Missile, Shield, Mushroom, Lighting:opponent, CuttleFish:opponent, ...) one second into the race", static (o, v) => o.UseProp = NonEmpty("--use-prop", v)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),

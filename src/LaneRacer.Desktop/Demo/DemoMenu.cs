@@ -26,16 +26,20 @@ public static class DemoMenu
         ribbon.ShadowOffset = new Vector2(0f, -5f);
         Text(ribbon.Transform, "Text", "KART  RACING", Vector2.Zero, new Vector2(300f, 44f), 26f, new Color(0.12f, 0.32f, 0.75f), Color.Clear, 0f);
 
-        Counter(root.Transform, "Coins", "icon_coin", "1,250", new Vector2(-508f, 316f));
-        Counter(root.Transform, "Gems", "icon_gem", "85", new Vector2(508f, 316f));
+        var profile = LaneRacer.Game.Profile.PlayerData.Instance;
+        Counter(root.Transform, "Coins", "icon_coin", Count(profile.GetItemNum(LaneRacer.Game.Profile.PlayerData.ItemType.Coin)), new Vector2(-508f, 316f));
+        Counter(root.Transform, "Gems", "icon_gem", Count(profile.GetItemNum(LaneRacer.Game.Profile.PlayerData.ItemType.Jewel)), new Vector2(508f, 316f));
 
         var play = Image(root.Transform, "Play", "button_green", new Vector2(0f, -258f), new Vector2(360f, 118f), Color.White);
         play.CornerRadius = 38f;
         play.ShadowOffset = new Vector2(0f, -9f);
         play.GameObject.AddComponent<PulseButton>();
+        play.GameObject.AddComponent<PlayStartsRace>();
         Text(play.Transform, "Label", "PLAY", new Vector2(0f, 6f), new Vector2(340f, 100f), 68f, Color.White, new Color(0.1f, 0.38f, 0.05f), 5f);
         return root;
     }
+
+    private static string Count(int n) => n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Counter(Transform parent, string name, string icon, string value, Vector2 at)
     {

@@ -30,7 +30,6 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
     public PayJsonData()
     {
         InitData(PlayerData.Instance.GetPayVersionType());
-        GiftOffers.Source = this;
     }
 
     /// <summary>The variant name the live document was loaded for (also the data-folder file's name).</summary>
@@ -47,6 +46,8 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
     /// variant without a shipped document, loads the build's default variant instead (logged).</summary>
     public void InitData(string? name)
     {
+        // Whatever configuration was loaded last is the one the tables consult.
+        GiftOffers.Source = this;
         var variant = StoredEnum.ReadName(name, GameConfig.Current.DefaultPayVersionType, LogTag);
         string fileName = variant.ToString();
         GameResources.EnsureRegistered();

@@ -33,18 +33,19 @@ public static class Program
                 return CommandLine.UsageExitCode;
             }
         }
-        LaneRacer.Game.Core.GameStartup.Configure();
+        // The tools below need only the shipped files; they neither load nor touch the player's profile.
         if (options.CheckData) return new LaneRacer.Game.Data.DataCheck().Run(Console.Out);
-        if (options.SimulateLevel is { } simulated)
-        {
-            var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
-            return result.Ended ? 0 : 1;
-        }
         if (options.DumpSoundsDir is { } dir)
         {
             int written = Audio.Synth.SoundDump.DumpAll(dir);
             Console.WriteLine($"Wrote {written} sounds to {dir}");
             return 0;
+        }
+        LaneRacer.Game.Core.GameStartup.Configure();
+        if (options.SimulateLevel is { } simulated)
+        {
+            var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
+            return result.Ended ? 0 : 1;
         }
         return new DesktopApp(options).Run();
     }

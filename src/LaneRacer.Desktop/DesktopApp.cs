@@ -32,13 +32,13 @@ public sealed class DesktopApp
         else if (_options.RaceLevel is not null || _options.Endless)
         {
             LaneRacer.Game.Race.Scene.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
-            if (_options.UseProp is { } use) ScriptProp(use);
+            if (_options.UseProp is { } use) ScriptProp(use, _options.UsePropAfter);
         }
         else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
         else DemoScene.Build(_options.Seed ?? 1);
     }
 
-    private static void ScriptProp(string use)
+    private static void ScriptProp(string use, float after)
     {
         string[] parts = use.Split(':');
         if (!Enum.TryParse<LaneRacer.Game.Race.Props.PropType>(parts[0], ignoreCase: true, out var prop) || !Enum.IsDefined(prop))
@@ -46,7 +46,7 @@ public sealed class DesktopApp
             Log.Error($"--use-prop: '{parts[0]}' is not a prop (try {string.Join(", ", Enum.GetNames<LaneRacer.Game.Race.Props.PropType>())})");
             return;
         }
-        LaneRacer.Game.Race.Props.ScriptedPropUse.Create(prop, byOpponent: parts.Length > 1 && parts[1] == "opponent");
+        LaneRacer.Game.Race.Props.ScriptedPropUse.Create(prop, byOpponent: parts.Length > 1 && parts[1] == "opponent", after);
     }
 
     public int Run()

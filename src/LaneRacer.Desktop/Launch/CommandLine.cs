@@ -22,6 +22,7 @@ public static class CommandLine
         new("--endless", null, "start an endless run straight away", static (o, _) => o.Endless = true),
         new("--simulate", "LEVEL", "run a whole race of LEVEL without a window and print its table (with --seed N)", static (o, v) => o.SimulateLevel = ParseInt("--simulate", v, 1)),
         new("--use-prop", "NAME", "with --race: fire prop NAME (Missile, Shield, Mushroom, Lighting:opponent, CuttleFish:opponent, ...) one second into the race", static (o, v) => o.UseProp = NonEmpty("--use-prop", v)),
+        new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) => o.UsePropAfter = ParseInt("--use-prop-after", v, 0)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),

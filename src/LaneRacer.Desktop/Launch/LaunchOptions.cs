@@ -41,6 +41,9 @@ public sealed class LaunchOptions
     /// <summary>In a race, a prop fired one second after the start (`--use-prop NAME[:opponent]`).</summary>
     public string? UseProp { get; set; }
 
+    /// <summary>Whole seconds of racing before <see cref="UseProp"/> is fired (`--use-prop-after SECONDS`).</summary>
+    public int UsePropAfter { get; set; } = 1;
+
     /// <summary>Show every kart, robot, traffic car, item and effect side by side (`--gallery`).</summary>
     public bool Gallery { get; set; }
 

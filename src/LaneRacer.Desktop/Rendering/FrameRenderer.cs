@@ -53,9 +53,7 @@ public sealed class FrameRenderer : IDisposable
         {
             var view = new ViewSetup(camera, width, height);
             _profiler.Mark(0);
-            if (camera.ClearSky) _sky.Draw(view, _contents.Sun, width, height);
-            _profiler.Mark(1);
-            _world.Draw(view, _contents);
+            _world.Draw(view, _contents, camera.ClearSky ? _sky : null);
         }
 
         if (blur)

@@ -19,6 +19,7 @@ public sealed unsafe class MeshCache : IDisposable
     public sealed class Entry
     {
         public int Version = -1;
+        public bool Textured;
         public int LastUsedFrame;
         public readonly List<MeshPart> Parts = new();
         public Vector3 BoundsCentre;
@@ -29,8 +30,10 @@ public sealed unsafe class MeshCache : IDisposable
 
     public int UploadCount { get; private set; }
 
-    /// <summary>The uploaded chunks of <paramref name="mesh"/>, (re)uploading when its content changed.</summary>
-    public Entry Get(EngineMesh mesh)
+    /// <summary>The uploaded chunks of <paramref name="mesh"/>, (re)uploading when its content changed.
+    /// <paramref name="textured"/>: drawn with a texture. Builders give every triangle texture coordinates, which
+    /// only matter under a texture; without one they are left out, so more corners weld and far levels can cluster.</summary>
+    public Entry Get(EngineMesh mesh, bool textured)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
@@ -38,7 +41,11 @@ public sealed unsafe class MeshCache : IDisposable
             _entries.Add(mesh, entry);
         }
         entry.LastUsedFrame = _frame;
-        if (entry.Version != mesh.Version) Upload(mesh, entry);
+        if (entry.Version != mesh.Version || (textured && !entry.Textured))
+        {
+            entry.Textured |= textured;
+            Upload(mesh, entry);
+        }
         return entry;
     }
 
@@ -69,58 +76,87 @@ public sealed unsafe class MeshCache : IDisposable
         entry.BoundsMax = mesh.BoundsMax;
         if (mesh.Vertices.Length == 0 || mesh.Indices.Length == 0) return;
 
+        var normals = mesh.Normals.Length == mesh.Vertices.Length ? mesh.Normals : ComputeNormals(mesh);
+        var data = Streams(mesh, normals, entry.Textured);
+        var welded = MeshWelder.WeldedIndices(data, mesh.Indices);
         List<MeshChunk> chunks;
         try
         {
-            chunks = MeshChunker.Split(mesh.Indices, mesh.Vertices.Length);
+            chunks = MeshChunker.Split(welded, data.Count);
         }
         catch (ArgumentException e)
         {
             Log.Error($"Mesh '{mesh.Name}' not drawn: {e.Message}");
             return;
         }
-        var normals = mesh.Normals.Length == mesh.Vertices.Length ? mesh.Normals : ComputeNormals(mesh);
+        // Clustering would smear texture coordinates, so textured meshes only ever drop pieces.
+        bool clusters = !entry.Textured;
 
-        // Big batched meshes (scenery cells) are tiled and get far levels; small or changing ones (karts, items) are
-        // not worth it.
+        // Big batched meshes (scenery cells) are tiled and their far levels also drop small pieces; changing ones
+        // (animated) are uploaded as they are, since building far levels on every change would cost more than it saves.
         if (changing || mesh.Vertices.Length < MinVerticesForLod || (mesh.BoundsMax - mesh.BoundsMin).Length() < MinSizeForLod)
         {
             var part = new MeshPart { Min = mesh.BoundsMin, Max = mesh.BoundsMax };
-            UploadChunks(mesh, normals, chunks, part.Chunks);
+            UploadChunks(data, chunks, part.Chunks);
+            if (!changing && clusters) AddFarLevels(part, data, welded, null, clusters);
             entry.Parts.Add(part);
             UploadCount++;
             return;
         }
-        var (sizes, centres) = MeshLod.Pieces(mesh.Vertices, mesh.Indices);
-        foreach (var tile in MeshTiler.Split(mesh.Vertices, mesh.Indices, sizes, centres, TileSize))
+        var (sizes, centres) = MeshLod.Pieces(mesh.Vertices, welded);
+        foreach (var tile in MeshTiler.Split(mesh.Vertices, welded, sizes, centres, TileSize))
         {
-            var part = new MeshPart { Min = tile.Min, Max = tile.Max };
+            var part = new MeshPart { Min = tile.Min, Max = tile.Max, DropsPieces = true };
             var indices = tile.Indices.ToArray();
-            var tileSizes = tile.PieceSizes.ToArray();
-            UploadChunks(mesh, normals, MeshChunker.Split(indices, mesh.Vertices.Length), part.Chunks);
-            int previous = indices.Length;
-            for (int level = 0; level < MeshLod.MinPieceSize.Length; level++)
-            {
-                var kept = MeshLod.Keep(indices, tileSizes, MeshLod.MinPieceSize[level]);
-                // A level that saves under a tenth is not worth its memory.
-                if (previous - kept.Length < previous / 10) continue;
-                if (kept.Length > 0) UploadChunks(mesh, normals, MeshChunker.Split(kept, mesh.Vertices.Length), part.FarLevels[level]);
-                part.HasFarLevel[level] = true;
-                previous = kept.Length;
-            }
+            UploadChunks(data, MeshChunker.Split(indices, data.Count), part.Chunks);
+            AddFarLevels(part, data, indices, tile.PieceSizes.ToArray(), clusters);
             entry.Parts.Add(part);
         }
         UploadCount++;
+    }
+
+    private static void AddFarLevels(MeshPart part, VertexData data, int[] indices, float[]? pieceSizes, bool clusters)
+    {
+        int previous = DistinctCount(indices);
+        for (int level = 0; level < MeshLod.Levels.Length; level++)
+        {
+            var spec = MeshLod.Levels[level];
+            if (spec.ObjectsOnly && pieceSizes is not null) continue;
+            var kept = pieceSizes is not null && spec.MinPieceSize > 0f ? MeshLod.Keep(indices, pieceSizes, spec.MinPieceSize) : indices;
+            var levelData = data;
+            if (clusters && kept.Length > 0)
+            {
+                var simplified = MeshSimplifier.Cluster(data, kept, spec.ClusterCell);
+                levelData = simplified.Vertices;
+                kept = simplified.Indices;
+            }
+            int count = DistinctCount(kept);
+            // A level that saves under a tenth is not worth its memory.
+            if (previous - count < previous / 10) continue;
+            if (kept.Length > 0) UploadChunks(levelData, MeshChunker.Split(kept, levelData.Count), part.FarLevels[level]);
+            part.HasFarLevel[level] = true;
+            previous = count;
+        }
+    }
+
+    private static int DistinctCount(int[] indices) => new HashSet<int>(indices).Count;
+
+    private static VertexData Streams(EngineMesh mesh, Vector3[] normals, bool textured)
+    {
+        int n = mesh.Vertices.Length;
+        var colours = new uint[n];
+        bool hasColors = mesh.Colors.Length == n;
+        for (int i = 0; i < n; i++) colours[i] = hasColors ? mesh.Colors[i].ToRgba32() : 0xFFFFFFFFu;
+        var uvs = textured && mesh.UVs.Length == n ? mesh.UVs : new Vector2[n];
+        return new VertexData(mesh.Vertices, normals, colours, uvs);
     }
 
     private const float TileSize = 60f;
     private const int MinVerticesForLod = 2000;
     private const float MinSizeForLod = 40f;
 
-    private static void UploadChunks(EngineMesh mesh, Vector3[] normals, List<MeshChunk> chunks, List<RlMesh> into)
+    private static void UploadChunks(VertexData data, List<MeshChunk> chunks, List<RlMesh> into)
     {
-        bool hasColors = mesh.Colors.Length == mesh.Vertices.Length;
-        bool hasUvs = mesh.UVs.Length == mesh.Vertices.Length;
         foreach (var chunk in chunks)
         {
             var rl = new RlMesh { VertexCount = chunk.SourceVertices.Length, TriangleCount = chunk.Indices.Length / 3 };
@@ -132,20 +168,20 @@ public sealed unsafe class MeshCache : IDisposable
             for (int i = 0; i < chunk.SourceVertices.Length; i++)
             {
                 int s = chunk.SourceVertices[i];
-                var v = mesh.Vertices[s];
-                var n = normals[s];
+                var v = data.Positions[s];
+                var n = data.Normals[s];
                 rl.Vertices[i * 3] = v.X;
                 rl.Vertices[i * 3 + 1] = v.Y;
                 rl.Vertices[i * 3 + 2] = v.Z;
                 rl.Normals[i * 3] = n.X;
                 rl.Normals[i * 3 + 1] = n.Y;
                 rl.Normals[i * 3 + 2] = n.Z;
-                uint c = hasColors ? mesh.Colors[s].ToRgba32() : 0xFFFFFFFFu;
+                uint c = data.Colors[s];
                 rl.Colors[i * 4] = (byte)c;
                 rl.Colors[i * 4 + 1] = (byte)(c >> 8);
                 rl.Colors[i * 4 + 2] = (byte)(c >> 16);
                 rl.Colors[i * 4 + 3] = (byte)(c >> 24);
-                var uv = hasUvs ? mesh.UVs[s] : Vector2.Zero;
+                var uv = data.Uvs[s];
                 rl.TexCoords[i * 2] = uv.X;
                 rl.TexCoords[i * 2 + 1] = uv.Y;
             }

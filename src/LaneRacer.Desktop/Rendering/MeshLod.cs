@@ -2,16 +2,29 @@ using System.Numerics;
 
 namespace LaneRacer.Desktop.Rendering;
 
-/// <summary>Cheaper stand-ins for far meshes. Scenery is batched into big meshes of many small props; from far away
-/// the small ones cover a pixel or two yet cost as many vertices as near ones. A piece is a set of triangles joined
-/// through shared corners (welded by position, since flat shading splits vertices); a far level keeps only the pieces
-/// at least some size across.</summary>
+/// <summary>Cheaper stand-ins for far meshes. Each far level clusters the vertices (see <see cref="MeshSimplifier"/>)
+/// with a cell of about two and a half pixels at the distance it starts from. Scenery is batched into big meshes of many
+/// small props; from far away the small ones cover a pixel or two yet cost as many vertices as near ones, so for
+/// scenery a far level also keeps only the pieces at least some size across. A piece is a set of triangles joined
+/// through shared corners (welded by position, since flat shading splits vertices).</summary>
 public static class MeshLod
 {
-    /// <summary>Smallest piece (bounding-box diagonal, mesh units) each far level keeps, and the nearest distance of the
-    /// mesh from which that level is used: a piece stays at least about six pixels tall at 720 lines while it is drawn.</summary>
-    public static readonly float[] MinPieceSize = { 1.2f, 3f, 7f };
-    public static readonly float[] FromDistance = { 100f, 220f, 480f };
+    /// <param name="FromDistance">Nearest distance of the mesh from which the level is drawn.</param>
+    /// <param name="MinPieceSize">Smallest piece (bounding-box diagonal, mesh units) a scenery level keeps: a piece
+    /// stays at least about six pixels tall at 720 lines while it is drawn.</param>
+    /// <param name="ClusterCell">Cluster cell edge (mesh units).</param>
+    /// <param name="ObjectsOnly">Only for single objects (karts, items): near scenery keeps its facets.</param>
+    public readonly record struct Level(float FromDistance, float MinPieceSize, float ClusterCell, bool ObjectsOnly = false);
+
+    public static readonly Level[] Levels =
+    {
+        new(18f, 0f, 0.07f, ObjectsOnly: true),
+        new(28f, 0f, 0.11f, ObjectsOnly: true),
+        new(40f, 0f, 0.16f),
+        new(100f, 1.2f, 0.4f),
+        new(220f, 3f, 0.9f),
+        new(480f, 7f, 2f),
+    };
 
     /// <summary>For each triangle, the diagonal of the bounding box of the piece it belongs to.</summary>
     public static float[] PieceSizes(Vector3[] vertices, int[] indices) => Pieces(vertices, indices).Sizes;

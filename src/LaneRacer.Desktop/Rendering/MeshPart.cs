@@ -10,15 +10,29 @@ public sealed class MeshPart
     public Vector3 Min;
     public Vector3 Max;
     public readonly List<RlMesh> Chunks = new();
-    public readonly List<RlMesh>[] FarLevels = { new(), new(), new() };
-    public readonly bool[] HasFarLevel = new bool[3];
+    public readonly List<RlMesh>[] FarLevels = CreateLevels();
+    public readonly bool[] HasFarLevel = new bool[MeshLod.Levels.Length];
 
-    /// <summary>The chunks to draw when the part's nearest point is <paramref name="distance"/> away.</summary>
-    public List<RlMesh> ChunksAt(float distance)
+    /// <summary>Whether the far levels leave out small pieces (scenery); glowing things must then be drawn whole.</summary>
+    public bool DropsPieces;
+
+    /// <summary>The chunks to draw when the part's nearest point is <paramref name="distance"/> away.
+    /// <paramref name="nearLevels"/>: whether the levels for single objects at middle distances may be used.</summary>
+    public List<RlMesh> ChunksAt(float distance, bool nearLevels = true)
     {
         for (int i = FarLevels.Length - 1; i >= 0; i--)
-            if (HasFarLevel[i] && distance >= MeshLod.FromDistance[i]) return FarLevels[i];
+        {
+            var level = MeshLod.Levels[i];
+            if (HasFarLevel[i] && distance >= level.FromDistance && (nearLevels || !level.ObjectsOnly)) return FarLevels[i];
+        }
         return Chunks;
+    }
+
+    private static List<RlMesh>[] CreateLevels()
+    {
+        var levels = new List<RlMesh>[MeshLod.Levels.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = new List<RlMesh>();
+        return levels;
     }
 
     public void Release()

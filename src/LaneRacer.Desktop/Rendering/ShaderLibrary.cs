@@ -17,6 +17,7 @@ public sealed class ShaderLibrary : IDisposable
         WorldEmission = Raylib.GetShaderLocation(World, "emission");
         WorldShadingMode = Raylib.GetShaderLocation(World, "shadingMode");
         WorldUseFog = Raylib.GetShaderLocation(World, "useFog");
+        WorldTwoSided = Raylib.GetShaderLocation(World, "twoSided");
         WorldUvOffset = Raylib.GetShaderLocation(World, "uvOffset");
         WorldUseTexture = Raylib.GetShaderLocation(World, "useTexture");
         WorldSunDirection = Raylib.GetShaderLocation(World, "sunDirection");
@@ -50,6 +51,7 @@ public sealed class ShaderLibrary : IDisposable
     public int WorldEmission { get; }
     public int WorldShadingMode { get; }
     public int WorldUseFog { get; }
+    public int WorldTwoSided { get; }
     public int WorldUvOffset { get; }
     public int WorldUseTexture { get; }
     public int WorldSunDirection { get; }

@@ -3,6 +3,9 @@ namespace LaneRacer.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the game's shaders. Attribute and matrix names are the ones Raylib binds by default.</summary>
 public static class ShaderSources
 {
+    // Lighting and fog are worked out per vertex: the art is flat-shaded, so a face's normal is the same at its
+    // corners and per-pixel lighting would give the same colours at many times the cost on a software renderer.
+    // Modes: 0 lit, 1 unlit, 2 transparent (lit, blended), 3 additive.
     public const string WorldVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -13,73 +16,68 @@ public static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 uvOffset;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord + uvOffset;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    // Modes: 0 lit, 1 unlit, 2 transparent (lit, blended), 3 additive.
-    public const string WorldFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 materialColor;
         uniform vec3 emission;
         uniform int shadingMode;
+        uniform int twoSided;
         uniform int useFog;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragAdd;
+        out float fragFog;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 base = vertexColor * materialColor * colDiffuse;
+            vec3 toEye = viewPosition - position;
+            float dist = length(toEye);
+            vec3 light = vec3(1.0);
+            vec3 add = emission;
+            if (shadingMode == 0 || shadingMode == 2)
+            {
+                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                vec3 v = toEye / max(dist, 1e-4);
+                if (twoSided == 1 && dot(n, v) < 0.0) n = -n;
+                float wrap = max((dot(n, -sunDirection) + 0.15) / 1.15, 0.0);
+                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * wrap;
+                // Rim light outlines silhouettes; ground-facing-up surfaces would only wash out at grazing angles.
+                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - clamp(n.y, 0.0, 1.0));
+                add += mix(ambientSky, sunColor, 0.5) * rim * (0.2 + 0.3 * wrap);
+            }
+            fragColor = vec4(base.rgb * light, base.a);
+            fragAdd = add;
+            fragFog = useFog == 1 ? smoothstep(fogRange.x, fogRange.y, dist) : 0.0;
+            fragTexCoord = vertexTexCoord + uvOffset;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string WorldFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragAdd;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform int shadingMode;
         uniform int useTexture;
+        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
             // Most surfaces are vertex-coloured only; sampling the white texture would be wasted work.
             vec4 tex = useTexture == 1 ? texture(texture0, fragTexCoord) : vec4(1.0);
-            vec4 base = tex * fragColor * materialColor * colDiffuse;
-            vec3 color = base.rgb;
-            vec3 toEye = viewPosition - fragPosition;
-            float dist = length(toEye);
-            if (shadingMode == 0 || shadingMode == 2)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 v = toEye / max(dist, 1e-4);
-                vec3 l = -sunDirection;
-                float wrap = max((dot(n, l) + 0.15) / 1.15, 0.0);
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                // Rim light outlines silhouettes; ground-facing-up surfaces would only wash out at grazing angles.
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - clamp(n.y, 0.0, 1.0));
-                vec3 rimColor = mix(ambientSky, sunColor, 0.5) * rim * (0.2 + 0.3 * wrap);
-                color = base.rgb * (ambient + sunColor * wrap) + rimColor;
-            }
-            color += emission;
-            float fog = useFog == 1 ? smoothstep(fogRange.x, fogRange.y, dist) : 0.0;
-            if (shadingMode == 3)
-            {
-                finalColor = vec4(color * (1.0 - fog), base.a);
-            }
-            else
-            {
-                finalColor = vec4(mix(color, fogColor, fog), base.a);
-            }
+            vec3 color = tex.rgb * fragColor.rgb + fragAdd;
+            float alpha = tex.a * fragColor.a;
+            if (shadingMode == 3) finalColor = vec4(color * (1.0 - fragFog), alpha);
+            else finalColor = vec4(mix(color, fogColor, fragFog), alpha);
         }
         """;
 

@@ -46,6 +46,7 @@ public static class SpriteArt
             case "glow": return Glow();
             case "spark": return Spark();
             case "smoke": return Smoke();
+            case "ink_splat": return InkSplat();
             case "shadow": return BlobShadow();
             case "star": return SoftStar();
             case "ring": return RingSprite();
@@ -269,6 +270,32 @@ public static class SpriteArt
             float shade = 0.85f + 0.15f * n;
             return new Vector4(shade, shade, shade, a);
         });
+        return new SpriteDrawing(p);
+    }
+
+    /// <summary>A splash of ink: a round blot with lobes, flung droplets and runs dripping down, glossy at the top.</summary>
+    private static SpriteDrawing InkSplat()
+    {
+        var p = new SpritePainter(128, 128);
+        Sdf shape = Circle(64f, 60f, 34f);
+        for (int i = 0; i < 9; i++)
+        {
+            float a = i * MathF.Tau / 9f + 0.3f * MathF.Sin(i * 2.1f);
+            float reach = 34f + 10f * (0.5f + 0.5f * MathF.Sin(i * 3.7f));
+            shape = Union(shape, Circle(64f + MathF.Cos(a) * reach, 60f + MathF.Sin(a) * reach, 9f + 4f * MathF.Cos(i * 1.3f)));
+            // Droplets flung further out.
+            float far = reach + 16f;
+            shape = Union(shape, Circle(64f + MathF.Cos(a + 0.2f) * far, 60f + MathF.Sin(a + 0.2f) * far, 3.5f));
+        }
+        // Runs dripping down (y grows downwards in the sprite).
+        shape = Union(shape, Capsule(new Vector2(50f, 80f), new Vector2(50f, 112f), 5f));
+        shape = Union(shape, Capsule(new Vector2(74f, 84f), new Vector2(74f, 102f), 4f));
+        p.Fill(shape, (x, y) =>
+        {
+            float d = MathF.Sqrt((x - 54f) * (x - 54f) + (y - 44f) * (y - 44f)) / 22f;
+            float gloss = Math.Clamp(1f - d, 0f, 1f) * 0.22f;
+            return new Vector4(0.06f + gloss, 0.05f + gloss, 0.1f + gloss, 1f);
+        }, softness: 1.5f);
         return new SpriteDrawing(p);
     }
 

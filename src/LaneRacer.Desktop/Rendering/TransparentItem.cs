@@ -13,3 +13,14 @@ public sealed class FarthestFirst : IComparer<TransparentItem>
 
     public int Compare(TransparentItem a, TransparentItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 }
+
+/// <summary>An opaque renderer with its distance from the eye, drawn near to far.</summary>
+public readonly record struct OpaqueItem(float Distance, MeshRenderer Renderer);
+
+/// <summary>Sorts <see cref="OpaqueItem"/>s nearest first.</summary>
+public sealed class NearestFirst : IComparer<OpaqueItem>
+{
+    public static readonly NearestFirst Instance = new();
+
+    public int Compare(OpaqueItem a, OpaqueItem b) => a.Distance.CompareTo(b.Distance);
+}

@@ -13,10 +13,13 @@ public readonly struct ViewSetup
         Forward = t.Forward;
         Up = t.Up;
         Right = t.Right;
+        Width = width;
+        Height = height;
         Aspect = height > 0 ? width / (float)height : 1f;
         FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
         float near = MathF.Max(camera.NearClip, 0.01f);
         float far = MathF.Max(camera.FarClip, near + 0.1f);
+        Far = far;
         View = Handedness.View(Position, Forward, Up);
         Projection = Handedness.Perspective(FieldOfView, Aspect, near, far);
         Frustum = new Frustum(View * Projection);
@@ -26,6 +29,9 @@ public readonly struct ViewSetup
     public Vector3 Forward { get; }
     public Vector3 Up { get; }
     public Vector3 Right { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public float Far { get; }
     public float Aspect { get; }
     public float FieldOfView { get; }
     public Matrix4x4 View { get; }

@@ -2,15 +2,16 @@ using System.Numerics;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Rendering;
 using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
 using EngineColor = LaneRacer.Engine.Mathematics.Color;
-using RlMaterial = Raylib_cs.Material;
 using Material = LaneRacer.Engine.Rendering.Material;
 
 namespace LaneRacer.Desktop.Rendering;
 
-/// <summary>Draws the 3D world for one camera: opaque meshes first, then transparent and additive meshes and
-/// billboards together, far to near. Lighting, fog and the mirror into GL space are set up here.</summary>
-public sealed unsafe class WorldRenderer : IDisposable
+/// <summary>Draws the 3D world for one camera: opaque meshes near to far (small look-alike ones gathered into shared
+/// calls), the sky behind them, then transparent and additive meshes and billboards together, far to near. Lighting,
+/// fog and the mirror into GL space are set up here.</summary>
+public sealed class WorldRenderer : IDisposable
 {
     private readonly MeshCache _meshes;
     private readonly ShaderLibrary _shaders;
@@ -19,10 +20,17 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly ParticleRenderer _particles;
     private readonly FrameProfiler _profiler;
     private readonly List<TransparentItem> _transparent = new();
-    private RlMaterial _material;
+    private readonly List<OpaqueItem> _opaque = new();
+    private readonly MeshDrawer _drawer;
+    private readonly MeshBatcher _batcher = new();
+    private readonly Action<Material, RlMesh> _drawBatch;
     private Material? _lastMaterial;
     private bool _culling = true;
     private float _fogEnd;
+    private int _sinceFlush;
+
+    /// <summary>Work (vertices, plus a call's fixed cost counted as 200) sent between flushes; see <see cref="GpuFlush"/>.</summary>
+    private const int FlushEvery = 12000;
 
     public WorldRenderer(MeshCache meshes, ShaderLibrary shaders, TextureFactory textures, BillboardRenderer billboards, SpriteAtlas atlas, FrameProfiler profiler)
     {
@@ -32,16 +40,17 @@ public sealed unsafe class WorldRenderer : IDisposable
         _textures = textures;
         _billboards = billboards;
         _particles = new ParticleRenderer(atlas, billboards);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shaders.World;
+        _drawer = new MeshDrawer(shaders.World);
+        _drawBatch = DrawGathered;
     }
 
     public int LastDrawCalls { get; private set; }
     public int LastCulled { get; private set; }
     public int LastVertices { get; private set; }
+
     public int LastParticles => _particles.LastParticles;
 
-    public void Draw(in ViewSetup view, SceneContents scene)
+    public void Draw(in ViewSetup view, SceneContents scene, SkyRenderer? sky)
     {
         LastDrawCalls = 0;
         LastCulled = 0;
@@ -65,8 +74,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         _culling = true;
+        _drawer.BeginPass();
 
         _transparent.Clear();
+        _opaque.Clear();
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -77,8 +88,21 @@ public sealed unsafe class WorldRenderer : IDisposable
                 _transparent.Add(new TransparentItem(d, r, null));
                 continue;
             }
-            DrawMesh(r, view);
+            _opaque.Add(new OpaqueItem(NearestDistance(r, view), r));
         }
+        // Near to far: the depth test then turns away hidden pixels before they are shaded.
+        _opaque.Sort(NearestFirst.Instance);
+        for (int i = 0; i < _opaque.Count; i++) DrawMesh(_opaque[i].Renderer, view, gather: true);
+        _batcher.Flush(_drawBatch);
+        _profiler.Mark(2);
+        if (sky is not null)
+        {
+            _drawer.Suspend();
+            SetCulling(false);
+            sky.DrawBehind(view, scene.Sun);
+            _lastMaterial = null;
+        }
+        _profiler.Mark(1);
 
         var billboards = scene.Billboards;
         for (int i = 0; i < billboards.Count; i++)
@@ -93,7 +117,6 @@ public sealed unsafe class WorldRenderer : IDisposable
             _transparent.Add(new TransparentItem(Vector3.DistanceSquared(ParticleRenderer.Centre(e), view.Position), null, null, e));
         }
         _transparent.Sort(FarthestFirst.Instance);
-        _profiler.Mark(2);
 
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
@@ -108,16 +131,19 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
             else if (item.Billboard is { } b)
             {
+                _drawer.Suspend();
                 SetCulling(false);
                 _billboards.Draw(b, view);
             }
             else if (item.Emitter is { } e)
             {
+                _drawer.Suspend();
                 SetCulling(false);
                 _particles.Draw(e, view);
             }
         }
         _billboards.Flush();
+        _drawer.EndPass();
         _profiler.Mark(3);
 
         Rlgl.DrawRenderBatchActive();
@@ -130,32 +156,67 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawMesh(MeshRenderer r, in ViewSetup view)
+    private void DrawMesh(MeshRenderer r, in ViewSetup view, bool gather = false)
     {
-        var entry = _meshes.Get(r.Mesh!);
+        var material = r.Material!;
+        var entry = _meshes.Get(r.Mesh!, material.Texture is not null);
         if (entry.Parts.Count == 0) return;
         var world = r.Transform.LocalToWorldMatrix;
-        var material = r.Material!;
         if (!Visible(entry.BoundsMin, entry.BoundsMax, world, material, view, out float distance)) return;
 
-        SetMaterial(material);
-        SetCulling(!material.DoubleSided);
-        var model = Handedness.ToRaylib(Handedness.Model(world));
-        // Glowing things (lit windows, lamps) read from afar even when small; they keep every piece.
+        var glModel = Handedness.Model(world);
+        var model = Handedness.ToRaylib(glModel);
+        // Glowing things (lit windows, lamps, coins) read from afar even when small: they keep every piece, and their
+        // fine detail (a coin's star) until the far levels.
         bool glows = material.Shading != ShadingMode.Lit || material.Emission.R + material.Emission.G + material.Emission.B > 0.05f;
+        gather &= MeshBatcher.Accepts(material);
         var parts = entry.Parts;
         for (int p = 0; p < parts.Count; p++)
         {
             var part = parts[p];
             if (parts.Count > 1 && !Visible(part.Min, part.Max, world, material, view, out distance)) continue;
-            var chunks = glows ? part.Chunks : part.ChunksAt(distance);
+            var chunks = glows && part.DropsPieces ? part.Chunks : part.ChunksAt(distance, nearLevels: !glows);
             for (int c = 0; c < chunks.Count; c++)
             {
-                Raylib.DrawMesh(chunks[c], _material, model);
-                LastDrawCalls++;
-                LastVertices += chunks[c].VertexCount;
+                var chunk = chunks[c];
+                LastVertices += chunk.VertexCount;
+                if (gather && chunk.VertexCount <= MeshBatcher.MaxChunkVertices)
+                {
+                    _batcher.Add(chunk, glModel, material, _drawBatch);
+                    continue;
+                }
+                SetMaterial(material);
+                SetCulling(!material.DoubleSided);
+                DrawChunk(chunk, model);
             }
         }
+    }
+
+    private void DrawChunk(RlMesh chunk, Matrix4x4 raylibModel)
+    {
+        _drawer.Draw(chunk, raylibModel);
+        LastDrawCalls++;
+        _sinceFlush += chunk.VertexCount + 200;
+        if (_sinceFlush > FlushEvery)
+        {
+            GpuFlush.Flush();
+            _sinceFlush = 0;
+        }
+    }
+
+    private void DrawGathered(Material material, RlMesh mesh)
+    {
+        SetMaterial(material);
+        SetCulling(!material.DoubleSided);
+        DrawChunk(mesh, Matrix4x4.Identity);
+    }
+
+    /// <summary>Distance from the eye to the nearest point of the renderer's bounds (0 inside them).</summary>
+    private float NearestDistance(MeshRenderer r, in ViewSetup view)
+    {
+        var mesh = r.Mesh!;
+        var (min, max) = WorldBounds.Of(mesh.BoundsMin, mesh.BoundsMax, r.Transform.LocalToWorldMatrix);
+        return WorldBounds.DistanceTo(min, max, view.Position);
     }
 
     /// <summary>Whether a local box under <paramref name="world"/> can be seen: inside the view and, for fogged
@@ -192,9 +253,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         int mode = m.Shading switch { ShadingMode.Unlit => 1, ShadingMode.Transparent => 2, ShadingMode.Additive => 3, _ => 0 };
         ShaderLibrary.Set(shader, _shaders.WorldShadingMode, mode);
         ShaderLibrary.Set(shader, _shaders.WorldUseFog, m.Fog ? 1 : 0);
+        ShaderLibrary.Set(shader, _shaders.WorldTwoSided, m.DoubleSided ? 1 : 0);
         var scroll = m.UvScroll * Time.Elapsed + m.TextureOffset;
         ShaderLibrary.Set(shader, _shaders.WorldUvOffset, new Vector2(scroll.X - MathF.Floor(scroll.X), scroll.Y - MathF.Floor(scroll.Y)));
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.Texture is null ? _textures.White : _textures.Get(m.Texture);
+        _drawer.SetTexture(m.Texture is null ? _textures.White : _textures.Get(m.Texture));
         ShaderLibrary.Set(shader, _shaders.WorldUseTexture, m.Texture is null ? 0 : 1);
     }
 
@@ -224,9 +286,5 @@ public sealed unsafe class WorldRenderer : IDisposable
     private static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);
     private static Vector3 ToVector3(EngineColor c) => new(c.R, c.G, c.B);
 
-    public void Dispose()
-    {
-        // The material's shader and textures belong to their libraries; only the maps array is ours.
-        Raylib.MemFree(_material.Maps);
-    }
+    public void Dispose() => _batcher.Dispose();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Rendering;
 using LaneRacer.Engine.Rendering.Particles;
 using EngineCamera = LaneRacer.Engine.Rendering.Camera;
 
@@ -16,7 +17,7 @@ public static class RaceCameraRig
     public const string InkEffectName = "InkEffect";
 
     public static readonly Color LightingTint = new(0.85f, 0.9f, 1f, 0.55f);
-    public static readonly Color InkTint = new(0.05f, 0.04f, 0.08f, 0.7f);
+    public static readonly Color InkTint = new(0.05f, 0.04f, 0.08f, 0.35f);
 
     public static CarCameraFollow Create(Transform? parent = null, float fieldOfView = 60f)
     {
@@ -38,6 +39,7 @@ public static class RaceCameraRig
         follow.LightingEffectGO = lighting;
         var ink = Overlay(go.Transform, InkEffectName);
         ink.AddComponent<ScreenTint>().Color = InkTint;
+        AddInkBlots(ink);
         follow.InkEffectGO = ink;
         return follow;
     }
@@ -68,6 +70,28 @@ public static class RaceCameraRig
         e.RenderMode = ParticleRenderMode.Stretched;
         e.StretchFactor = 0.07f;
         e.Additive = true;
+    }
+
+    /// <summary>Splats of ink stuck on the lens, mostly round the middle where the road is, so the player has to
+    /// look between them.</summary>
+    private static void AddInkBlots(GameObject overlay)
+    {
+        // (x, y, size) on a sheet 2 units in front of the camera, where the view is about 2.3 units tall.
+        ReadOnlySpan<Vector3> blots = stackalloc Vector3[]
+        {
+            new(-0.55f, 0.18f, 0.95f), new(0.62f, -0.05f, 1.1f), new(0.05f, -0.42f, 0.8f),
+            new(-1.25f, -0.5f, 0.7f), new(1.3f, 0.55f, 0.65f), new(-0.15f, 0.62f, 0.5f),
+        };
+        for (int i = 0; i < blots.Length; i++)
+        {
+            var go = new GameObject("InkBlot" + i, overlay.Transform);
+            go.Transform.LocalPosition = new Vector3(blots[i].X, blots[i].Y, 2f);
+            var splat = go.AddComponent<Billboard>();
+            splat.Sprite = "ink_splat";
+            splat.Size = new Vector2(blots[i].Z, blots[i].Z);
+            splat.Color = new Color(1f, 1f, 1f, 0.94f);
+            splat.Additive = false;
+        }
     }
 
     private static GameObject Overlay(Transform camera, string name)

@@ -1,5 +1,6 @@
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
 
 namespace LaneRacer.Game.Race.Props;
@@ -33,8 +34,27 @@ public sealed class ScriptedPropUse : Behaviour
         _raced += Time.DeltaTime;
         if (_raced < delay) return;
 
-        var user = byOpponent ? manager.GetNearestCar(player) : player;
+        var user = byOpponent ? OpponentAiming(manager, player) : player;
         user?.GetComponent<PropControl>()?.UsePropByType(prop);
         GameObject.Destroy(GameObject);
+    }
+
+    /// <summary>An opponent whose nearest car is the player (so props that strike the nearest car strike the
+    /// player), the closest such; else the opponent nearest the player.</summary>
+    private static CarMove? OpponentAiming(CarManager manager, CarMove player)
+    {
+        CarMove? best = null;
+        float bestGap = float.MaxValue;
+        foreach (var car in manager.carMoveList)
+        {
+            if (car == player || !car.GameObject.ActiveInHierarchy || manager.GetNearestCar(car) != player) continue;
+            float gap = MathF.Abs(car.moveLen - player.moveLen);
+            if (gap < bestGap)
+            {
+                best = car;
+                bestGap = gap;
+            }
+        }
+        return best ?? manager.GetNearestCar(player);
     }
 }

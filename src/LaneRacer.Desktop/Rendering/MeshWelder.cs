@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>Points triangles that use copies of one vertex (same place, normal, colour and texture coordinate) at the
+/// first copy. Smooth shapes are built a triangle at a time, so a sphere would otherwise send each corner to the GPU
+/// up to six times; a software renderer shades each sent vertex, so this halves or better the cost of round parts
+/// without changing a pixel.</summary>
+public static class MeshWelder
+{
+    private readonly record struct Key(Vector3 Position, Vector3 Normal, uint Color, Vector2 Uv);
+
+    /// <summary>The mesh's indices with every vertex replaced by its first identical copy.</summary>
+    public static int[] WeldedIndices(VertexData data, int[] indices)
+    {
+        var first = new int[data.Count];
+        var seen = new Dictionary<Key, int>(data.Count);
+        for (int i = 0; i < data.Count; i++)
+        {
+            var key = new Key(data.Positions[i], data.Normals[i], data.Colors[i], data.Uvs[i]);
+            if (seen.TryGetValue(key, out int existing)) first[i] = existing;
+            else
+            {
+                seen.Add(key, i);
+                first[i] = i;
+            }
+        }
+        var result = new int[indices.Length];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int v = indices[i];
+            // Out-of-range indices pass through; the chunker reports them.
+            result[i] = (uint)v < (uint)first.Length ? first[v] : v;
+        }
+        return result;
+    }
+}

@@ -67,9 +67,6 @@ public sealed unsafe class MeshDrawer
         _begun = false;
     }
 
-    /// <summary>Before drawing through the rlgl batch in the middle of a pass.</summary>
-    public void Suspend() => EndPass();
-
     private void Begin()
     {
         Rlgl.DrawRenderBatchActive();

@@ -9,24 +9,10 @@ public sealed class ShaderLibrary : IDisposable
 {
     public ShaderLibrary()
     {
-        World = Load("world", ShaderSources.WorldVertex, ShaderSources.WorldFragment);
+        World = new WorldProgram(Load("world", ShaderSources.WorldVertexFor(textured: true), ShaderSources.WorldFragmentFor(textured: true)));
+        WorldPlain = new WorldProgram(Load("plain world", ShaderSources.WorldVertexFor(textured: false), ShaderSources.WorldFragmentFor(textured: false)));
         Sky = Load("sky", null, ShaderSources.SkyFragment);
         RadialBlur = Load("radial blur", null, ShaderSources.RadialBlurFragment);
-
-        WorldMaterialColor = Raylib.GetShaderLocation(World, "materialColor");
-        WorldEmission = Raylib.GetShaderLocation(World, "emission");
-        WorldShadingMode = Raylib.GetShaderLocation(World, "shadingMode");
-        WorldUseFog = Raylib.GetShaderLocation(World, "useFog");
-        WorldTwoSided = Raylib.GetShaderLocation(World, "twoSided");
-        WorldUvOffset = Raylib.GetShaderLocation(World, "uvOffset");
-        WorldUseTexture = Raylib.GetShaderLocation(World, "useTexture");
-        WorldSunDirection = Raylib.GetShaderLocation(World, "sunDirection");
-        WorldSunColor = Raylib.GetShaderLocation(World, "sunColor");
-        WorldAmbientSky = Raylib.GetShaderLocation(World, "ambientSky");
-        WorldAmbientGround = Raylib.GetShaderLocation(World, "ambientGround");
-        WorldFogColor = Raylib.GetShaderLocation(World, "fogColor");
-        WorldFogRange = Raylib.GetShaderLocation(World, "fogRange");
-        WorldViewPosition = Raylib.GetShaderLocation(World, "viewPosition");
 
         SkyZenith = Raylib.GetShaderLocation(Sky, "zenith");
         SkyHorizon = Raylib.GetShaderLocation(Sky, "horizon");
@@ -43,24 +29,15 @@ public sealed class ShaderLibrary : IDisposable
         BlurStrength = Raylib.GetShaderLocation(RadialBlur, "strength");
     }
 
-    public Shader World { get; }
+    /// <summary>The world shader for textured materials.</summary>
+    public WorldProgram World { get; }
+
+    /// <summary>The world shader for untextured materials (most of them): no texture coordinates, and colour and fog
+    /// finished per vertex, so each triangle carries one colour to interpolate.</summary>
+    public WorldProgram WorldPlain { get; }
+
     public Shader Sky { get; }
     public Shader RadialBlur { get; }
-
-    public int WorldMaterialColor { get; }
-    public int WorldEmission { get; }
-    public int WorldShadingMode { get; }
-    public int WorldUseFog { get; }
-    public int WorldTwoSided { get; }
-    public int WorldUvOffset { get; }
-    public int WorldUseTexture { get; }
-    public int WorldSunDirection { get; }
-    public int WorldSunColor { get; }
-    public int WorldAmbientSky { get; }
-    public int WorldAmbientGround { get; }
-    public int WorldFogColor { get; }
-    public int WorldFogRange { get; }
-    public int WorldViewPosition { get; }
 
     public int SkyZenith { get; }
     public int SkyHorizon { get; }
@@ -117,7 +94,8 @@ public sealed class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(World);
+        Raylib.UnloadShader(World.Shader);
+        Raylib.UnloadShader(WorldPlain.Shader);
         Raylib.UnloadShader(Sky);
         Raylib.UnloadShader(RadialBlur);
     }

@@ -3,19 +3,26 @@ namespace LaneRacer.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the game's shaders. Attribute and matrix names are the ones Raylib binds by default.</summary>
 public static class ShaderSources
 {
+    /// <summary>The world vertex shader; with <paramref name="textured"/> it passes texture coordinates and leaves
+    /// the fog to the fragment (which must apply it after the texture), else it finishes the colour itself.</summary>
+    public static string WorldVertexFor(bool textured) => Variant(WorldVertex, textured);
+
+    public static string WorldFragmentFor(bool textured) => Variant(WorldFragment, textured);
+
+    private static string Variant(string source, bool textured)
+        => textured ? source.Insert(source.IndexOf('\n') + 1, "#define TEXTURED\n") : source;
+
     // Lighting and fog are worked out per vertex: the art is flat-shaded, so a face's normal is the same at its
     // corners and per-pixel lighting would give the same colours at many times the cost on a software renderer.
     // Modes: 0 lit, 1 unlit, 2 transparent (lit, blended), 3 additive.
-    public const string WorldVertex = """
+    private const string WorldVertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform vec2 uvOffset;
         uniform vec4 colDiffuse;
         uniform vec4 materialColor;
         uniform vec3 emission;
@@ -28,10 +35,16 @@ public static class ShaderSources
         uniform vec3 ambientGround;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        uniform vec2 uvOffset;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
         out vec3 fragAdd;
         out float fragFog;
+        #else
+        uniform vec3 fogColor;
+        #endif
+        out vec4 fragColor;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -44,40 +57,57 @@ public static class ShaderSources
             {
                 vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
                 vec3 v = toEye / max(dist, 1e-4);
-                if (twoSided == 1 && dot(n, v) < 0.0) n = -n;
+                float facing = dot(n, v);
+                if (twoSided == 1 && facing < 0.0)
+                {
+                    n = -n;
+                    facing = -facing;
+                }
                 float wrap = max((dot(n, -sunDirection) + 0.15) / 1.15, 0.0);
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * wrap;
                 // Rim light outlines silhouettes; ground-facing-up surfaces would only wash out at grazing angles.
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * (1.0 - clamp(n.y, 0.0, 1.0));
+                float edge = 1.0 - max(facing, 0.0);
+                float rim = edge * edge * edge * (1.0 - clamp(n.y, 0.0, 1.0));
                 add += mix(ambientSky, sunColor, 0.5) * rim * (0.2 + 0.3 * wrap);
             }
+            float fog = useFog == 1 ? smoothstep(fogRange.x, fogRange.y, dist) : 0.0;
+        #ifdef TEXTURED
             fragColor = vec4(base.rgb * light, base.a);
             fragAdd = add;
-            fragFog = useFog == 1 ? smoothstep(fogRange.x, fogRange.y, dist) : 0.0;
+            fragFog = fog;
             fragTexCoord = vertexTexCoord + uvOffset;
+        #else
+            vec3 color = base.rgb * light + add;
+            color = shadingMode == 3 ? color * (1.0 - fog) : mix(color, fogColor, fog);
+            fragColor = vec4(color, base.a);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string WorldFragment = """
+    private const string WorldFragment = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
+        out vec4 finalColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         in vec3 fragAdd;
         in float fragFog;
         uniform sampler2D texture0;
         uniform int shadingMode;
-        uniform int useTexture;
         uniform vec3 fogColor;
-        out vec4 finalColor;
+        #endif
         void main()
         {
-            // Most surfaces are vertex-coloured only; sampling the white texture would be wasted work.
-            vec4 tex = useTexture == 1 ? texture(texture0, fragTexCoord) : vec4(1.0);
+        #ifdef TEXTURED
+            vec4 tex = texture(texture0, fragTexCoord);
             vec3 color = tex.rgb * fragColor.rgb + fragAdd;
             float alpha = tex.a * fragColor.a;
             if (shadingMode == 3) finalColor = vec4(color * (1.0 - fragFog), alpha);
             else finalColor = vec4(mix(color, fogColor, fragFog), alpha);
+        #else
+            finalColor = fragColor;
+        #endif
         }
         """;
 

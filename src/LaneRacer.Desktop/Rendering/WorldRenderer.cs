@@ -21,7 +21,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly FrameProfiler _profiler;
     private readonly List<TransparentItem> _transparent = new();
     private readonly List<OpaqueItem> _opaque = new();
-    private readonly MeshDrawer _drawer;
+    private readonly MeshDrawer _texturedDrawer;
+    private readonly MeshDrawer _plainDrawer;
+    private MeshDrawer _drawer;
     private readonly MeshBatcher _batcher = new();
     private readonly Action<Material, RlMesh> _drawBatch;
     private Material? _lastMaterial;
@@ -40,7 +42,9 @@ public sealed class WorldRenderer : IDisposable
         _textures = textures;
         _billboards = billboards;
         _particles = new ParticleRenderer(atlas, billboards);
-        _drawer = new MeshDrawer(shaders.World);
+        _texturedDrawer = new MeshDrawer(shaders.World.Shader);
+        _plainDrawer = new MeshDrawer(shaders.WorldPlain.Shader);
+        _drawer = _plainDrawer;
         _drawBatch = DrawGathered;
     }
 
@@ -74,7 +78,8 @@ public sealed class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         _culling = true;
-        _drawer.BeginPass();
+        _texturedDrawer.BeginPass();
+        _plainDrawer.BeginPass();
 
         _transparent.Clear();
         _opaque.Clear();
@@ -97,7 +102,7 @@ public sealed class WorldRenderer : IDisposable
         _profiler.Mark(2);
         if (sky is not null)
         {
-            _drawer.Suspend();
+            SuspendDrawers();
             SetCulling(false);
             sky.DrawBehind(view, scene.Sun);
             _lastMaterial = null;
@@ -131,19 +136,19 @@ public sealed class WorldRenderer : IDisposable
             }
             else if (item.Billboard is { } b)
             {
-                _drawer.Suspend();
+                SuspendDrawers();
                 SetCulling(false);
                 _billboards.Draw(b, view);
             }
             else if (item.Emitter is { } e)
             {
-                _drawer.Suspend();
+                SuspendDrawers();
                 SetCulling(false);
                 _particles.Draw(e, view);
             }
         }
         _billboards.Flush();
-        _drawer.EndPass();
+        SuspendDrawers();
         _profiler.Mark(3);
 
         Rlgl.DrawRenderBatchActive();
@@ -204,6 +209,13 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>Before drawing through rlgl's batch (sky, billboards, particles) or at the end of the pass.</summary>
+    private void SuspendDrawers()
+    {
+        _texturedDrawer.EndPass();
+        _plainDrawer.EndPass();
+    }
+
     private void DrawGathered(Material material, RlMesh mesh)
     {
         SetMaterial(material);
@@ -247,31 +259,40 @@ public sealed class WorldRenderer : IDisposable
         // Consecutive renderers often share a material; uniforms then stay as they are.
         if (ReferenceEquals(m, _lastMaterial) && m.UvScroll == Vector2.Zero) return;
         _lastMaterial = m;
-        var shader = _shaders.World;
-        ShaderLibrary.Set(shader, _shaders.WorldMaterialColor, ToVector(m.Color));
-        ShaderLibrary.Set(shader, _shaders.WorldEmission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
+        bool textured = m.Texture is not null;
+        var program = textured ? _shaders.World : _shaders.WorldPlain;
+        _drawer = textured ? _texturedDrawer : _plainDrawer;
+        var shader = program.Shader;
+        ShaderLibrary.Set(shader, program.MaterialColor, ToVector(m.Color));
+        ShaderLibrary.Set(shader, program.Emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B));
         int mode = m.Shading switch { ShadingMode.Unlit => 1, ShadingMode.Transparent => 2, ShadingMode.Additive => 3, _ => 0 };
-        ShaderLibrary.Set(shader, _shaders.WorldShadingMode, mode);
-        ShaderLibrary.Set(shader, _shaders.WorldUseFog, m.Fog ? 1 : 0);
-        ShaderLibrary.Set(shader, _shaders.WorldTwoSided, m.DoubleSided ? 1 : 0);
+        ShaderLibrary.Set(shader, program.ShadingMode, mode);
+        ShaderLibrary.Set(shader, program.UseFog, m.Fog ? 1 : 0);
+        ShaderLibrary.Set(shader, program.TwoSided, m.DoubleSided ? 1 : 0);
+        if (!textured) return;
         var scroll = m.UvScroll * Time.Elapsed + m.TextureOffset;
-        ShaderLibrary.Set(shader, _shaders.WorldUvOffset, new Vector2(scroll.X - MathF.Floor(scroll.X), scroll.Y - MathF.Floor(scroll.Y)));
-        _drawer.SetTexture(m.Texture is null ? _textures.White : _textures.Get(m.Texture));
-        ShaderLibrary.Set(shader, _shaders.WorldUseTexture, m.Texture is null ? 0 : 1);
+        ShaderLibrary.Set(shader, program.UvOffset, new Vector2(scroll.X - MathF.Floor(scroll.X), scroll.Y - MathF.Floor(scroll.Y)));
+        _drawer.SetTexture(_textures.Get(m.Texture!));
     }
 
     private void SetFrameUniforms(in ViewSetup view, DirectionalLight? sun)
     {
-        var shader = _shaders.World;
+        SetFrameUniforms(_shaders.World, view, sun);
+        SetFrameUniforms(_shaders.WorldPlain, view, sun);
+    }
+
+    private static void SetFrameUniforms(WorldProgram program, in ViewSetup view, DirectionalLight? sun)
+    {
+        var shader = program.Shader;
         var sunDir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Transform.Forward;
         var sunColor = sun is null ? new Vector3(1f, 0.96f, 0.88f) : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
-        ShaderLibrary.Set(shader, _shaders.WorldSunDirection, Handedness.ToGl(Vector3.Normalize(sunDir)));
-        ShaderLibrary.Set(shader, _shaders.WorldSunColor, sunColor);
-        ShaderLibrary.Set(shader, _shaders.WorldAmbientSky, ToVector3(RenderSettings.AmbientSky));
-        ShaderLibrary.Set(shader, _shaders.WorldAmbientGround, ToVector3(RenderSettings.AmbientGround));
-        ShaderLibrary.Set(shader, _shaders.WorldFogColor, ToVector3(RenderSettings.FogColor));
-        ShaderLibrary.Set(shader, _shaders.WorldFogRange, new Vector2(RenderSettings.FogStart, MathF.Max(RenderSettings.FogEnd, RenderSettings.FogStart + 0.01f)));
-        ShaderLibrary.Set(shader, _shaders.WorldViewPosition, Handedness.ToGl(view.Position));
+        ShaderLibrary.Set(shader, program.SunDirection, Handedness.ToGl(Vector3.Normalize(sunDir)));
+        ShaderLibrary.Set(shader, program.SunColor, sunColor);
+        ShaderLibrary.Set(shader, program.AmbientSky, ToVector3(RenderSettings.AmbientSky));
+        ShaderLibrary.Set(shader, program.AmbientGround, ToVector3(RenderSettings.AmbientGround));
+        ShaderLibrary.Set(shader, program.FogColor, ToVector3(RenderSettings.FogColor));
+        ShaderLibrary.Set(shader, program.FogRange, new Vector2(RenderSettings.FogStart, MathF.Max(RenderSettings.FogEnd, RenderSettings.FogStart + 0.01f)));
+        ShaderLibrary.Set(shader, program.ViewPosition, Handedness.ToGl(view.Position));
     }
 
     private void SetCulling(bool on)

@@ -131,7 +131,7 @@ internal static class ShapeKit
     // ---- round things -----------------------------------------------------------------------------
 
     /// <summary>A rounded tyre rolling about the x axis, with a coloured rim, a hub and tread blocks (so the spin shows).</summary>
-    public static void Tyre(MeshBuilder b, Vector3 center, float radius, float width, Color tyre, Color rim, Color hub, int segments = 16)
+    public static void Tyre(MeshBuilder b, Vector3 center, float radius, float width, Color tyre, Color rim, Color hub, int segments = 12)
     {
         var x = Vector3.UnitX;
         float hw = width * 0.5f, core = width * 0.3f;
@@ -147,10 +147,10 @@ internal static class ShapeKit
         for (int s = -1; s <= 1; s += 2)
         {
             var face = center + x * s * (hw - 0.02f);
-            b.AddCylinder(face, face + x * s * 0.09f, radius * 0.24f, 8, hub, smooth: false, caps: true);
-            for (int k = 0; k < 5; k++)
+            b.AddCylinder(face, face + x * s * 0.09f, radius * 0.24f, 6, hub, smooth: false, caps: true);
+            for (int k = 0; k < 4; k++)
             {
-                float a = k * MathF.Tau / 5f;
+                float a = k * MathF.Tau / 4f + MathF.PI / 4f;
                 var dir = new Vector3(0f, MathF.Cos(a), MathF.Sin(a));
                 Beam(b, face + dir * radius * 0.2f + x * s * 0.03f, face + dir * radius * 0.55f + x * s * 0.03f, 0.06f, radius * 0.12f, hub);
             }

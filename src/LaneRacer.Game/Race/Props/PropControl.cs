@@ -117,7 +117,7 @@ public sealed partial class PropControl : Behaviour
             Screen.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
             return;
         }
-        if (Begin(ref _autoUse)) TickAutoUse(first: true);
+        if (Begin(ref _autoUse)) TickAutoUse();
     }
 
     /// <summary>Uses the held prop (the HUD's prop button).</summary>
@@ -164,7 +164,7 @@ public sealed partial class PropControl : Behaviour
 
     /// <summary>An opponent uses what it picked up after 0.5–2.5 s of racing (a pause and the robot form hold the
     /// wait, which is drawn when neither holds). Phase 0 waits to draw, phase 1 counts the wait down.</summary>
-    private void TickAutoUse(bool first)
+    private void TickAutoUse()
     {
         if (_autoUse.Phase == 0)
         {
@@ -173,7 +173,7 @@ public sealed partial class PropControl : Behaviour
             _autoUse.Wait = NextRange(0.5f, 2.5f);
             if (_autoUse.Wait > 0f) return;
         }
-        else if (!first && !Elapsed(ref _autoUse.Wait)) return;
+        else if (!Elapsed(ref _autoUse.Wait)) return;
         _autoUse.Running = false;
         if (curHavePropId != 0)
         {
@@ -193,7 +193,7 @@ public sealed partial class PropControl : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_autoUse.IsDue(Engine.Loop.Time.FrameCount)) TickAutoUse(first: false);
+        if (_autoUse.IsDue(Engine.Loop.Time.FrameCount)) TickAutoUse();
         TickEffects();
         TickWeapons();
     }

@@ -13,14 +13,18 @@ using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Opponents;
 using LaneRacer.Game.Race.Pickups;
+using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Road;
 using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Race.Weapons;
 
 namespace LaneRacer.Benchmarks;
 
 /// <summary>One frame of a running race with one physics step in it: 5 racing cars, 20 traffic cars kept on the road
 /// ahead of the player, and 200 items spread over the lap. The race has no finish, so every step is a race step.
-/// "Coins" lays big and small coins; "Mixed" adds prop boxes and speed pads, whose props and weapons then fly.</summary>
+/// "Coins" lays big and small coins; "Mixed" adds prop boxes and speed pads, whose props and weapons then fly, and
+/// the player fires a weapon every 1.5 s (missile, fly bombs, shells, mine, banana peel, fireball, gloves, lightning
+/// and mushroom in turn), so weapons are in flight in the measured steps.</summary>
 [MemoryDiagnoser]
 public class RaceStepBenchmark
 {
@@ -33,7 +37,23 @@ public class RaceStepBenchmark
         ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig, ItemTemplateNames.PropBoxRandom, ItemTemplateNames.SpeedPad,
     };
 
+    private const int FireEvery = 90;
+    private static readonly PropType[] PlayerWeapons =
+    {
+        PropType.Missile, PropType.FlyBmob, PropType.GreenTurtleShell, PropType.RedTurtleShell, PropType.Mine,
+        PropType.BananaPeel, PropType.FireBall, PropType.Gloves, PropType.Lighting, PropType.Mushroom,
+    };
+
+    private static readonly string[] WeaponPool =
+    {
+        WeaponNames.Missile, WeaponNames.FlyBomb, WeaponNames.GreenTurtleShell, WeaponNames.RedTurtleShell, WeaponNames.Mine,
+        WeaponNames.BananaPeel, WeaponNames.FireBall, WeaponNames.Gloves, WeaponNames.Mushroom, WeaponNames.Lighting,
+    };
+
     private EngineHost _host = null!;
+    private PropControl? _player;
+    private int _step;
+    private int _nextWeapon;
 
     [Params("Coins", "Mixed")]
     public string Items { get; set; } = "Coins";
@@ -104,9 +124,15 @@ public class RaceStepBenchmark
         // Enough bump effects for the busiest moment, made before measuring.
         var effects = PoolManager.GetPool(SceneParticleController.PoolName);
         effects.Preload(EffectNames.Explosion, 24);
+        // And enough weapons and car effects: a rare crowd of them (a volley of red shells, banana peels, which lie on
+        // the road until a car runs over one) would otherwise still add a copy now and then after the warm-up.
+        foreach (var weapon in WeaponPool) pool.Preload(weapon, weapon == WeaponNames.BananaPeel ? 64 : 16);
+        var carEffects = PoolManager.GetPool(CarParticleControl.PoolName);
+        foreach (var effect in EffectNames.CarEffects) carEffects.Preload(effect, 8);
         GameController.Instance!.StartGo();
-        // Warm up: lanes, knock-aways, bumps and the pools reach their working size.
-        _host.Step(3000, Time.DefaultFixedDeltaTime);
+        if (Items == "Mixed") _player = PlayerCarControl.Instance!.carMove!.propCon;
+        // Warm up: lanes, knock-aways, bumps, every weapon of the player and the pools reach their working size.
+        for (int i = 0; i < 3000; i++) RaceStep();
 
         // What is measured must be a race in progress.
         var manager = CarManager.Instance!;
@@ -116,7 +142,8 @@ public class RaceStepBenchmark
         foreach (var car in keeper.cars)
             if (car.GameObject.ActiveSelf) onRoad++;
         Console.WriteLine($"// race after warm-up: player at {manager.playerCarMove.moveLen:F0}, place {manager.GetPlayerRank()}, " +
-                          $"traffic on the road {onRoad}, knocked away {GameData.Instance!.crashCarCount}, bumps {GameData.Instance.crashCount}");
+                          $"traffic on the road {onRoad}, knocked away {GameData.Instance!.crashCarCount}, bumps {GameData.Instance.crashCount}, " +
+                          $"props used: player {_player?.UsedPropCount ?? 0}, all {UsedProps(manager)}");
     }
 
     [GlobalCleanup]
@@ -127,5 +154,21 @@ public class RaceStepBenchmark
     }
 
     [Benchmark]
-    public void RaceStep() => _host.Step(1, Time.DefaultFixedDeltaTime);
+    public void RaceStep()
+    {
+        if (_player is not null && ++_step % FireEvery == 0)
+        {
+            _player.GetProp((int)PlayerWeapons[_nextWeapon]);
+            _nextWeapon = (_nextWeapon + 1) % PlayerWeapons.Length;
+            _player.UseCurProp();
+        }
+        _host.Step(1, Time.DefaultFixedDeltaTime);
+    }
+
+    private static int UsedProps(CarManager manager)
+    {
+        int used = 0;
+        foreach (var car in manager.carMoveList) used += car.propCon?.UsedPropCount ?? 0;
+        return used;
+    }
 }

@@ -51,7 +51,7 @@ public sealed class AudioSoundLibraryTests : IDisposable
     [Fact]
     public void Paused_time_does_not_count_towards_a_voice_ending()
     {
-        var voice = _library.Play("Bang")!;
+        var voice = _library.Play("Bang")!.Value;
         _now = 0.5;
         voice.Pause();
         _now = 5;
@@ -65,7 +65,7 @@ public sealed class AudioSoundLibraryTests : IDisposable
     public void Volume_is_voice_times_item_times_category_and_follows_category_changes()
     {
         _library.SetCategoryVolume(AudioCategory.Sound, 0.5f);
-        var voice = _library.Play("Bang", 0.8f)!;
+        var voice = _library.Play("Bang", 0.8f)!.Value;
         Assert.Equal(0.8f * 0.5f * 0.5f, _backend.VolumeOf(voice.Id), 5);
 
         _library.SetCategoryVolume(AudioCategory.Sound, 2f); // clamped to 1
@@ -76,15 +76,15 @@ public sealed class AudioSoundLibraryTests : IDisposable
     [Fact]
     public void Pausing_a_category_holds_only_its_voices_and_keeps_a_voice_paused_on_its_own()
     {
-        var bang = _library.Play("Bang")!;
-        var crash = _library.Play("Crash")!;
-        var theme = _library.PlayMusic("Theme")!;
+        var bang = _library.Play("Bang")!.Value;
+        var crash = _library.Play("Crash")!.Value;
+        var theme = _library.PlayMusic("Theme")!.Value;
         crash.Pause();
 
         _library.PauseCategory(AudioCategory.Sound);
         Assert.True(_backend.IsPaused(bang.Id));
         Assert.False(_backend.IsPaused(theme.Id));
-        var late = _library.Play("Bang")!;
+        var late = _library.Play("Bang")!.Value;
         Assert.False(_backend.IsPaused(late.Id)); // a click in a paused screen still sounds
 
         _library.ResumeCategory(AudioCategory.Sound);
@@ -93,13 +93,29 @@ public sealed class AudioSoundLibraryTests : IDisposable
     }
 
     [Fact]
+    public void An_old_voice_leaves_the_voice_played_after_it_alone()
+    {
+        var first = _library.Play("Bang")!.Value;
+        first.Stop();
+        var second = _library.Play("Bang")!.Value; // the library reuses what it kept for the first one
+        first.Stop();
+        first.Pause();
+        Assert.NotEqual(first.Id, second.Id);
+        Assert.True(first.IsFinished);
+        Assert.False(first.IsPlaying);
+        Assert.True(second.IsPlaying);
+        Assert.False(_backend.IsPaused(second.Id));
+        Assert.Equal("Bang", first.Item.Name); // what it played stays readable
+    }
+
+    [Fact]
     public void Music_replaces_the_previous_track_and_keeps_the_same_one_going()
     {
-        var theme = _library.PlayMusic("Theme")!;
-        Assert.Same(theme, _library.PlayMusic("Theme"));
-        var other = _library.PlayMusic("Other")!;
+        var theme = _library.PlayMusic("Theme")!.Value;
+        Assert.Equal(theme, _library.PlayMusic("Theme"));
+        var other = _library.PlayMusic("Other")!.Value;
         Assert.False(theme.IsPlaying);
-        Assert.Same(other, _library.CurrentMusic);
+        Assert.Equal(other, _library.CurrentMusic);
 
         _library.PauseMusic();
         Assert.True(_backend.IsPaused(other.Id));

@@ -10,8 +10,22 @@ public sealed class SoundLibrary
 {
     private readonly Dictionary<string, AudioItem> _items = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioCategory> _categories = new(StringComparer.Ordinal);
-    private readonly List<AudioVoice> _live = new();
-    private readonly HashSet<AudioVoice> _pausedByCategory = new();
+    /// <summary>What the library keeps of a live voice; finished ones go back to <see cref="_spare"/> for the next
+    /// sound, so playing allocates nothing once the game has had its busiest moment.</summary>
+    private sealed class VoiceState
+    {
+        public int Id;
+        public AudioItem Item = null!;
+        public string Clip = "";
+        public float Volume;
+        public bool PausedSelf;
+        public bool PausedByCategory;
+
+        public AudioVoice Handle(SoundLibrary library) => new(library, Id, Item, Clip, Volume);
+    }
+
+    private readonly List<VoiceState> _live = new();
+    private readonly Stack<VoiceState> _spare = new();
     private int _nextVoiceId = 1;
 
     public SoundLibrary(ISoundBackend backend)
@@ -74,7 +88,7 @@ public sealed class SoundLibrary
         for (int i = 0; i < _live.Count; i++)
         {
             var v = _live[i];
-            if (ReferenceEquals(GetCategory(v.Item.Category), c)) Backend.SetVolume(v.Id, EffectiveVolume(v));
+            if (ReferenceEquals(GetCategory(v.Item.Category), c)) Backend.SetVolume(v.Id, EffectiveVolume(v.Item, v.Volume));
         }
     }
 
@@ -90,10 +104,16 @@ public sealed class SoundLibrary
             return null;
         }
         if (!float.IsFinite(volume) || volume < 0f) volume = 0f;
-        var voice = new AudioVoice(this, _nextVoiceId++, item, item.NextClip(), volume);
-        _live.Add(voice);
-        Backend.Play(voice.Id, voice.Clip, EffectiveVolume(voice), item.Loop);
-        return voice;
+        var v = _spare.Count > 0 ? _spare.Pop() : new VoiceState();
+        v.Id = _nextVoiceId++;
+        v.Item = item;
+        v.Clip = item.NextClip();
+        v.Volume = volume;
+        v.PausedSelf = false;
+        v.PausedByCategory = false;
+        _live.Add(v);
+        Backend.Play(v.Id, v.Clip, EffectiveVolume(item, volume), item.Loop);
+        return v.Handle(this);
     }
 
     /// <summary>Stops every copy of the item; returns how many were stopped.</summary>
@@ -143,8 +163,9 @@ public sealed class SoundLibrary
         for (int i = 0; i < _live.Count; i++)
         {
             var v = _live[i];
-            if (!ReferenceEquals(GetCategory(v.Item.Category), c) || v.IsPausedSelf) continue;
-            if (_pausedByCategory.Add(v)) Backend.Pause(v.Id);
+            if (!ReferenceEquals(GetCategory(v.Item.Category), c) || v.PausedSelf || v.PausedByCategory) continue;
+            v.PausedByCategory = true;
+            Backend.Pause(v.Id);
         }
     }
 
@@ -155,8 +176,9 @@ public sealed class SoundLibrary
         for (int i = 0; i < _live.Count; i++)
         {
             var v = _live[i];
-            if (!ReferenceEquals(GetCategory(v.Item.Category), c)) continue;
-            if (_pausedByCategory.Remove(v) && !v.IsPausedSelf) Backend.Resume(v.Id);
+            if (!ReferenceEquals(GetCategory(v.Item.Category), c) || !v.PausedByCategory) continue;
+            v.PausedByCategory = false;
+            if (!v.PausedSelf) Backend.Resume(v.Id);
         }
     }
 
@@ -178,7 +200,7 @@ public sealed class SoundLibrary
     {
         if (CurrentMusic is { } current && current.Item.Name == name && !current.IsFinished)
         {
-            if (current.IsPausedSelf) PauseVoice(current, false);
+            if (current.IsPausedSelf) PauseVoice(current.Id, false);
             return current;
         }
         if (!_items.ContainsKey(name))
@@ -193,56 +215,73 @@ public sealed class SoundLibrary
 
     public void StopMusic()
     {
-        if (CurrentMusic is { } m) StopVoice(m);
+        if (CurrentMusic is { } m) StopVoice(m.Id);
         CurrentMusic = null;
     }
 
     public void PauseMusic()
     {
-        if (CurrentMusic is { } m) PauseVoice(m, true);
+        if (CurrentMusic is { } m) PauseVoice(m.Id, true);
     }
 
     public void ResumeMusic()
     {
-        if (CurrentMusic is { } m) PauseVoice(m, false);
+        if (CurrentMusic is { } m) PauseVoice(m.Id, false);
     }
 
     // ---- voices ------------------------------------------------------------------------------------
 
-    internal bool IsVoicePlaying(AudioVoice voice)
+    private int IndexOfLive(int id)
     {
-        if (voice.IsFinished) return false;
-        if (Backend.IsPlaying(voice.Id)) return true;
-        int i = _live.IndexOf(voice);
-        if (i >= 0) Finish(voice, i, false);
-        else voice.IsFinished = true;
+        for (int i = 0; i < _live.Count; i++)
+            if (_live[i].Id == id) return i;
+        return -1;
+    }
+
+    internal bool IsVoiceLive(int id) => IndexOfLive(id) >= 0;
+
+    internal bool IsVoicePausedSelf(int id)
+    {
+        int i = IndexOfLive(id);
+        return i >= 0 && _live[i].PausedSelf;
+    }
+
+    internal bool IsVoicePlaying(int id)
+    {
+        int i = IndexOfLive(id);
+        if (i < 0) return false;
+        if (Backend.IsPlaying(id)) return true;
+        Finish(_live[i], i, false);
         return false;
     }
 
-    internal void StopVoice(AudioVoice voice)
+    internal void StopVoice(int id)
     {
-        if (voice.IsFinished) return;
-        int i = _live.IndexOf(voice);
-        if (i >= 0) Finish(voice, i, true);
+        int i = IndexOfLive(id);
+        if (i >= 0) Finish(_live[i], i, true);
     }
 
-    internal void PauseVoice(AudioVoice voice, bool pause)
+    internal void PauseVoice(int id, bool pause)
     {
-        if (voice.IsFinished || voice.IsPausedSelf == pause) return;
-        voice.IsPausedSelf = pause;
-        if (_pausedByCategory.Contains(voice)) return;
-        if (pause) Backend.Pause(voice.Id);
-        else Backend.Resume(voice.Id);
+        int i = IndexOfLive(id);
+        if (i < 0) return;
+        var v = _live[i];
+        if (v.PausedSelf == pause) return;
+        v.PausedSelf = pause;
+        if (v.PausedByCategory) return;
+        if (pause) Backend.Pause(id);
+        else Backend.Resume(id);
     }
 
-    private void Finish(AudioVoice voice, int index, bool stopBackend)
+    private void Finish(VoiceState voice, int index, bool stopBackend)
     {
         if (stopBackend) Backend.Stop(voice.Id);
-        voice.IsFinished = true;
-        _pausedByCategory.Remove(voice);
         _live.RemoveAt(index);
-        if (ReferenceEquals(CurrentMusic, voice)) CurrentMusic = null;
+        if (CurrentMusic is { } music && music.Id == voice.Id) CurrentMusic = null;
+        voice.Item = null!;
+        voice.Clip = "";
+        _spare.Push(voice);
     }
 
-    private float EffectiveVolume(AudioVoice v) => v.Volume * v.Item.Volume * GetCategory(v.Item.Category).Volume;
+    private float EffectiveVolume(AudioItem item, float volume) => volume * item.Volume * GetCategory(item.Category).Volume;
 }

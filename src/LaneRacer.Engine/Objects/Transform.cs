@@ -150,14 +150,21 @@ public sealed class Transform
     /// <summary>Finds a descendant by a path of child names ("a/b/c"), inactive children included.</summary>
     public Transform? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        // Walks the path's parts in place: finding an attached weapon by name each prop use must not allocate.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
             if (part.Length == 0) continue;
             Transform? next = null;
-            foreach (var child in current._children)
+            var children = current._children;
+            for (int i = 0; i < children.Count; i++)
             {
-                if (child.Name == part) { next = child; break; }
+                if (part.SequenceEqual(children[i].Name)) { next = children[i]; break; }
             }
             if (next is null) return null;
             current = next;

@@ -10,6 +10,8 @@ namespace LaneRacer.Game.Data;
 public abstract class IData
 {
     private TableParser.Result _parsed = new();
+    // Cells already found by column and row id, so the race's per-pickup reads build no key strings.
+    private readonly Dictionary<(string Column, int Id), string> _found = new();
 
     public Dictionary<string, string> DataTable { get; private set; } = new(StringComparer.Ordinal);
 
@@ -52,7 +54,16 @@ public abstract class IData
         return index < 0 ? -1 : _parsed.RowLines[index];
     }
 
-    public string GetProperty(string column, int id) => GetProperty(column, id.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The cell of <paramref name="column"/> in row <paramref name="id"/>; a cell found once is remembered
+    /// until the table loads again.</summary>
+    public string GetProperty(string column, int id)
+    {
+        if (_found.TryGetValue((column, id), out var known)) return known;
+        string idText = id.ToString(CultureInfo.InvariantCulture);
+        string value = GetProperty(column, idText);
+        if (DataTable.ContainsKey(column + "_" + idText)) _found[(column, id)] = value;
+        return value;
+    }
 
     public virtual string GetProperty(string column, string idText)
     {
@@ -69,6 +80,7 @@ public abstract class IData
     protected void LoadText(string fileName, string? text, bool fresh)
     {
         FileName = fileName;
+        _found.Clear();
         if (fresh) DataTable = new Dictionary<string, string>(StringComparer.Ordinal);
         else DataTable.Clear();
         IsLoaded = text is not null;

@@ -155,8 +155,8 @@ public sealed class AudioMangerTests : IDisposable
         _settings.MusicOn = false;
         Assert.Null(_audio.PlayMusic(MusicName.UIBackground));
         _settings.MusicOn = true;
-        var music = _audio.PlayMusic(MusicName.UIBackground)!;
-        var bang = _audio.PlaySound("Bang", 1f)!;
+        var music = _audio.PlayMusic(MusicName.UIBackground)!.Value;
+        var bang = _audio.PlaySound("Bang", 1f)!.Value;
 
         _audio.PauseSound();
         Assert.True(_backend.IsPaused(bang.Id));
@@ -172,7 +172,7 @@ public sealed class AudioMangerTests : IDisposable
     [Fact]
     public void Music_resumes_one_frame_after_a_battle_pause_ends()
     {
-        var music = _audio.PlayMusic(MusicName.GameBackground)!;
+        var music = _audio.PlayMusic(MusicName.GameBackground)!.Value;
         _audio.PauseMusic();
         _audio.UnPauseMusicWhenBattleHeighEnd();
         Assert.True(_backend.IsPaused(music.Id));

@@ -1,6 +1,4 @@
-using System.Collections;
 using LaneRacer.Engine.Loop;
-using LaneRacer.Engine.Routines;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Props;
@@ -19,21 +17,25 @@ public sealed class RandomProp : PropsBase
     public int propId;
     public CarParticleControl? carParticleCon;
 
-    private Coroutine? _reset;
+    // Closed after a pickup; the wait counts once a frame from the next frame (a box that goes inactive meanwhile
+    // stays closed until it is laid again). A clock rather than a routine, so a pickup allocates nothing.
+    private bool _closed;
+    private bool _reopening;
+    private int _closedFrame;
+    private float _elapsed;
 
-    public bool IsOpen => _reset is null;
+    public bool IsOpen => !_closed;
 
     public override void Init()
     {
         base.Init();
         SetChildrenActive(true);
-        if (_reset is not null) StopCoroutine(_reset);
-        _reset = null;
+        _closed = _reopening = false;
     }
 
     public override void GetItem(PropControl? propCon)
     {
-        if (propCon is null || _reset is not null) return;
+        if (propCon is null || _closed) return;
         SetChildrenActive(false);
         int prop = propId != 0 ? propId : DropItemManage.GetRandomPropId(propCon.isPlayer);
         id = prop;
@@ -41,20 +43,22 @@ public sealed class RandomProp : PropsBase
         carParticleCon = propCon.carParticleControl;
         carParticleCon?.PlayParticle(CarParticleType.RandomProp, true, 2f);
         if (propCon.isPlayer) AudioManger.Instance.PlaySound(SoundName.GetScore);
-        _reset = StartCoroutine(ResetRoutine());
+        _closed = true;
+        _reopening = IsActiveAndEnabled;
+        _closedFrame = Time.FrameCount;
+        _elapsed = 0f;
     }
 
-    private IEnumerator ResetRoutine()
+    protected override void LateUpdate()
     {
-        float elapsed = 0f;
-        while (elapsed < ReopenSeconds)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) elapsed += Time.DeltaTime;
-        }
+        if (!_reopening || Time.FrameCount <= _closedFrame) return;
+        if (!GameData.IsRacePaused) _elapsed += Time.DeltaTime;
+        if (_elapsed < ReopenSeconds) return;
+        _reopening = _closed = false;
         SetChildrenActive(true);
-        _reset = null;
     }
+
+    protected override void OnDisable() => _reopening = false;
 
     private void SetChildrenActive(bool active)
     {

@@ -17,13 +17,26 @@ using LaneRacer.Game.Race.Items;
 namespace LaneRacer.Game.Race.Props;
 
 // The timed effects on the car itself. A starter stores its time first, so using the prop again while it runs
-// restarts the countdown; only a stopped effect begins its routine.
+// restarts the countdown; only a stopped effect begins its countdown. The countdowns are clocks ticked once a frame
+// (see LateUpdate) rather than routines, so a prop use allocates nothing.
 public sealed partial class PropControl
 {
     public const float InvincibleSeconds = 2.6f;
     public const float MushroomScale = 1.8f;
 
-    private Coroutine? _speedUp, _speedAdd, _magnet, _shield, _mushroom, _shapeShift, _shapeShiftShow, _changeToCar, _invincible, _ink;
+    private EffectClock _speedUp, _speedAdd, _magnet, _shield, _mushroom, _shapeShift, _shapeShiftShow, _changeToCar, _invincible, _ink;
+    // The growth and the blink are played here rather than by tweens (each tween is a new object), stepped once a
+    // frame from the frame after they begin, with the tweens' default ease.
+    public const float ScaleSeconds = 0.3f;
+    public const float BlinkPassSeconds = 0.3f;
+    public const int BlinkPasses = 6;
+    private bool _scaling, _scaleBegun;
+    private int _scaleFrame;
+    private float _scaleElapsed, _scaleTo;
+    private System.Numerics.Vector3 _scaleFrom;
+    private bool _blinking;
+    private int _blinkFrame;
+    private float _blinkElapsed;
 
     // ---- speed-up (strong boost) -------------------------------------------------------------------
 
@@ -33,7 +46,11 @@ public sealed partial class PropControl
         if (isSpeedUp) return;
         bool hadSpeedAdd = isSpeedAdd;
         if (isSpeedAdd) EndSpeedAddNow();
-        _speedUp = StartRoutine(SpeedUpRoutine(hadSpeedAdd));
+        if (Begin(ref _speedUp))
+        {
+            BeginSpeedUp(hadSpeedAdd);
+            if (!(speedUpTime > 0f)) EndSpeedUp();
+        }
         carSpeedUpMoveList.Clear();
         var manager = CarManager.Instance;
         if (manager is not null)
@@ -46,7 +63,7 @@ public sealed partial class PropControl
         if (isPlayer && Data is { } counters) counters.speeedUpCount += 1;
     }
 
-    private IEnumerator SpeedUpRoutine(bool hadSpeedAdd)
+    private void BeginSpeedUp(bool hadSpeedAdd)
     {
         isSpeedUp = true;
         if (isPlayer)
@@ -59,11 +76,11 @@ public sealed partial class PropControl
         if (!hadSpeedAdd) carParticleControl?.PlayParticle(CarParticleType.SpeedUp, false, 0f);
         DriverSpeedUp(true);
         if (carMove is not null) carMove.speed = carMove.SetMaxSpeed();
-        while (speedUpTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) speedUpTime -= Time.DeltaTime;
-        }
+    }
+
+    private void EndSpeedUp()
+    {
+        _speedUp.Running = false;
         isSpeedUp = false;
         carMove?.SetMaxSpeed();
         if (isPlayer)
@@ -74,7 +91,6 @@ public sealed partial class PropControl
         }
         carParticleControl?.StopParticle(CarParticleType.SpeedUp);
         DriverSpeedUp(false);
-        _speedUp = null;
     }
 
     // ---- speed-add (mild boost: prop or speed pad) -------------------------------------------------
@@ -83,11 +99,15 @@ public sealed partial class PropControl
     {
         speedAddTime = seconds;
         if (isSpeedAdd || isSpeedUp || isShapeShift) return;
-        _speedAdd = StartRoutine(SpeedAddRoutine());
+        if (Begin(ref _speedAdd))
+        {
+            BeginSpeedAdd();
+            if (!(speedAddTime > 0f)) EndSpeedAdd();
+        }
         if (isPlayer && Data is { } counters) counters.speeedUpCount += 1;
     }
 
-    private IEnumerator SpeedAddRoutine()
+    private void BeginSpeedAdd()
     {
         isSpeedAdd = true;
         if (isPlayer)
@@ -99,11 +119,11 @@ public sealed partial class PropControl
         carParticleControl?.PlayParticle(CarParticleType.SpeedUp, false, 0f);
         DriverSpeedUp(true);
         if (carMove is not null) carMove.speed = carMove.SetMaxSpeed();
-        while (speedAddTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) speedAddTime -= Time.DeltaTime;
-        }
+    }
+
+    private void EndSpeedAdd()
+    {
+        _speedAdd.Running = false;
         isSpeedAdd = false;
         carMove?.SetMaxSpeed();
         if (isPlayer)
@@ -113,13 +133,12 @@ public sealed partial class PropControl
         }
         carParticleControl?.StopParticle(CarParticleType.SpeedUp);
         DriverSpeedUp(false);
-        _speedAdd = null;
     }
 
     /// <summary>A speed-up takes over from a running speed-add: the flag drops and its routine stops (the effect stays on for the speed-up).</summary>
     private void EndSpeedAddNow()
     {
-        StopRoutine(ref _speedAdd);
+        _speedAdd.Running = false;
         isSpeedAdd = false;
         speedAddTime = 0f;
     }
@@ -130,24 +149,25 @@ public sealed partial class PropControl
     {
         magnetTime = seconds;
         if (isMagnet) return;
-        _magnet = StartRoutine(MagnetRoutine());
+        if (!Begin(ref _magnet)) return;
+        BeginMagnet();
+        if (!(magnetTime > 0f)) EndMagnet();
     }
 
-    private IEnumerator MagnetRoutine()
+    private void BeginMagnet()
     {
         isMagnet = true;
         if (magnetCheckGO is null) Engine.Logging.Log.Error($"Car '{Name}' has no magnet zone");
         magnetCheckGO?.SetActive(true);
         carParticleControl?.PlayParticle(CarParticleType.Magnet, false, 0f);
-        while (magnetTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) magnetTime -= Time.DeltaTime;
-        }
+    }
+
+    private void EndMagnet()
+    {
+        _magnet.Running = false;
         isMagnet = false;
         magnetCheckGO?.SetActive(false);
         carParticleControl?.StopParticle(CarParticleType.Magnet);
-        _magnet = null;
     }
 
     // ---- shield ------------------------------------------------------------------------------------
@@ -156,29 +176,30 @@ public sealed partial class PropControl
     {
         shieldTime = seconds;
         if (isShield) return;
-        _shield = StartRoutine(ShieldRoutine());
+        if (!Begin(ref _shield)) return;
+        BeginShield();
+        if (!(shieldTime > 0f)) EndShield();
     }
 
-    private IEnumerator ShieldRoutine()
+    private void BeginShield()
     {
         isShield = true;
         carParticleControl?.PlayParticle(CarParticleType.Shield, false, 0f);
         if (isPlayer) Play(SoundName.Shield);
-        while (shieldTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) shieldTime -= Time.DeltaTime;
-        }
+    }
+
+    private void EndShield()
+    {
+        _shield.Running = false;
         isShield = false;
         carParticleControl?.StopParticle(CarParticleType.Shield);
         if (isPlayer) Play(SoundName.ShieldBroken);
-        _shield = null;
     }
 
     /// <summary>Ends the shield at once (it absorbed a hit) and makes the HUD's shield button ready again.</summary>
     public void StopShield()
     {
-        StopRoutine(ref _shield);
+        _shield.Running = false;
         isShield = false;
         shieldTime = 0f;
         carParticleControl?.StopParticle(CarParticleType.Shield);
@@ -195,7 +216,11 @@ public sealed partial class PropControl
     {
         mushroomTime = seconds;
         if (isMushroom || isShapeShift) return;
-        _mushroom = StartRoutine(MushroomRoutine());
+        if (Begin(ref _mushroom))
+        {
+            BeginMushroom();
+            if (!(mushroomTime > 0f)) EndMushroom();
+        }
         var aura = itemPool?.Spawn(WeaponNames.Mushroom, Transform);
         if (aura is not null)
         {
@@ -211,28 +236,27 @@ public sealed partial class PropControl
         }
     }
 
-    private IEnumerator MushroomRoutine()
+    private void BeginMushroom()
     {
         Transform.KillTweens();
         Transform.LocalScale = System.Numerics.Vector3.One;
         isMushroom = true;
-        Transform.TweenScale(MushroomScale, 0.3f);
+        ScaleTo(MushroomScale);
         carParticleControl?.PlayParticle(CarParticleType.Mushroom, true, 2f);
         if (carMove is not null)
         {
             carMove.speed = carMove.origMaxSpeed;
             carMove.SetMaxSpeed();
         }
-        while (mushroomTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) mushroomTime -= Time.DeltaTime;
-        }
+    }
+
+    private void EndMushroom()
+    {
+        _mushroom.Running = false;
         isMushroom = false;
         if (isPlayer) Screen.SetCameraChangeBig(false);
         carMove?.SetMaxSpeed();
-        Transform.TweenScale(1f, 0.3f);
-        _mushroom = null;
+        ScaleTo(1f);
     }
 
     // ---- robot form --------------------------------------------------------------------------------
@@ -243,13 +267,14 @@ public sealed partial class PropControl
         if (isShapeShift) return;
         if (isMushroom)
         {
-            StopRoutine(ref _mushroom);
+            _mushroom.Running = false;
             Transform.KillTweens();
+            _scaling = false;
             Transform.LocalScale = System.Numerics.Vector3.One;
             isMushroom = false;
         }
         HideAttachedWeapons();
-        StopRoutine(ref _changeToCar);
+        _changeToCar.Running = false;
         shapeShiftTrans?.GameObject.SetActive(true);
         carTrans?.GameObject.SetActive(false);
         MechaInitOpen();
@@ -259,8 +284,8 @@ public sealed partial class PropControl
             carMove.speed = carMove.origMaxSpeed;
             carMove.SetMaxSpeed();
         }
-        _shapeShiftShow = StartRoutine(ShapeShiftShow());
-        _shapeShift = StartRoutine(ShapeShiftCountdown());
+        if (Begin(ref _shapeShiftShow)) _shapeShiftShow.Wait = 0.8f;
+        if (Begin(ref _shapeShift) && !(shapeShftTime > 0f)) EndShapeShiftCountdown();
         if (isPlayer)
         {
             string change = ModelData.Instance.GetChangeSound(PlayerData.Instance.GetSelectedModel());
@@ -271,14 +296,9 @@ public sealed partial class PropControl
         }
     }
 
-    private IEnumerator ShapeShiftShow()
+    private void EndShapeShiftShow()
     {
-        float wait = 0.8f;
-        while (wait > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) wait -= Time.DeltaTime;
-        }
+        _shapeShiftShow.Running = false;
         carParticleControl?.PlayParticle(CarParticleType.ShapeSpeedUp, false, 0f);
         carParticleControl?.PlayParticle(CarParticleType.AttackExplode, true, 2f);
         if (isPlayer)
@@ -287,17 +307,11 @@ public sealed partial class PropControl
             Screen.SetCameraChangeBig(true);
             Screen.ShakeCamera(0.5f, 1f);
         }
-        _shapeShiftShow = null;
     }
 
-    private IEnumerator ShapeShiftCountdown()
+    private void EndShapeShiftCountdown()
     {
-        while (shapeShftTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) shapeShftTime -= Time.DeltaTime;
-        }
-        _shapeShift = null;
+        _shapeShift.Running = false;
         ChangeToCar();
     }
 
@@ -308,17 +322,13 @@ public sealed partial class PropControl
         if (type is 1 or 4 or 5) carParticleControl?.PlayParticle(CarParticleType.Attack, true, 3f);
         else if (type == 3) carParticleControl?.PlayParticle(CarParticleType.AttackBoBi, true, 3f);
         MechaAttack();
-        StopRoutine(ref _changeToCar);
-        _changeToCar = StartRoutine(ChangeToCarRoutine(type is 1 or 3 or 4 ? 1.8f : 1.0f));
+        _changeToCar.Running = false;
+        if (Begin(ref _changeToCar)) _changeToCar.Wait = type is 1 or 3 or 4 ? 1.8f : 1.0f;
     }
 
-    private IEnumerator ChangeToCarRoutine(float wait)
+    private void EndChangeToCar()
     {
-        while (wait > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) wait -= Time.DeltaTime;
-        }
+        _changeToCar.Running = false;
         carParticleControl?.StopParticle(CarParticleType.ShapeSpeedUp);
         carParticleControl?.PlayParticle(CarParticleType.AttackExplode, true, 2f);
         if (isPlayer)
@@ -333,7 +343,6 @@ public sealed partial class PropControl
         carTrans?.GameObject.SetActive(true);
         DriverSetting();
         carMove?.SetMaxSpeed();
-        _changeToCar = null;
     }
 
     private void HideAttachedWeapons()
@@ -350,47 +359,87 @@ public sealed partial class PropControl
     {
         if (!GameObject.ActiveInHierarchy) return;
         invincibleTime = InvincibleSeconds;
-        StopRoutine(ref _invincible);
-        _invincible = StartRoutine(InvincibleRoutine());
-    }
-
-    private IEnumerator InvincibleRoutine()
-    {
+        _invincible.Running = false;
+        if (!Begin(ref _invincible)) return;
         isInvincible = true;
-        float wait = 0.8f;
-        while (wait > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) wait -= Time.DeltaTime;
-        }
-        StartBlink();
-        while (invincibleTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) invincibleTime -= Time.DeltaTime;
-        }
-        isInvincible = false;
-        _invincible = null;
+        _invincible.Wait = 0.8f;
     }
 
-    private string BlinkId => (carTrans?.Name ?? Name) + "ChangeColorId";
+    /// <summary>0.8 s of plain invincibility, then the paint blinks for the rest of it.</summary>
+    private void TickInvincible()
+    {
+        if (_invincible.Phase == 0)
+        {
+            if (!Elapsed(ref _invincible.Wait)) return;
+            _invincible.Phase = 1;
+            StartBlink();
+            if (invincibleTime > 0f) return;
+        }
+        else if (!Elapsed(ref invincibleTime)) return;
+        _invincible.Running = false;
+        isInvincible = false;
+    }
 
+    /// <summary>Six passes of 0.3 s, fading the paint out and back in, then the plain paint again; a new blink
+    /// starts over.</summary>
     private void StartBlink()
     {
         if (skinMaterial is null && carMaterials.Count == 0) CollectMaterials();
         colorA = 1f;
-        Tween.Kill(BlinkId);
-        Tween.Value(1f, 0f, 0.3f, a =>
-            {
-                colorA = a;
-                var c = new Color(1f, 1f, 1f, a);
-                if (skinMaterial is not null) skinMaterial.Color = c;
-                foreach (var m in carMaterials) m.Color = c;
-                foreach (var m in lunMaterialList) m.Color = c;
-            })
-            .SetLoops(6, LoopType.Yoyo)
-            .SetId(BlinkId)
-            .OnComplete(RestorePaint);
+        _blinking = true;
+        _blinkFrame = Time.FrameCount;
+        _blinkElapsed = 0f;
+    }
+
+    private void TickBlink()
+    {
+        if (!_blinking || Time.FrameCount <= _blinkFrame) return;
+        _blinkElapsed += Time.DeltaTime;
+        const float total = BlinkPassSeconds * BlinkPasses;
+        bool done = _blinkElapsed >= total - 1e-5f;
+        int pass = done ? BlinkPasses - 1 : (int)(_blinkElapsed / BlinkPassSeconds);
+        float local = done ? BlinkPassSeconds : Math.Clamp(_blinkElapsed - pass * BlinkPassSeconds, 0f, BlinkPassSeconds);
+        // Odd passes run backwards, so the paint comes back as it went.
+        float along = (pass & 1) == 1 ? BlinkPassSeconds - local : local;
+        float eased = EaseFunctions.Evaluate(Tween.DefaultEase, Math.Clamp(along / BlinkPassSeconds, 0f, 1f));
+        SetBlinkAlpha(1f - eased);
+        if (!done) return;
+        _blinking = false;
+        RestorePaint();
+    }
+
+    private void ScaleTo(float to)
+    {
+        _scaling = true;
+        _scaleBegun = false;
+        _scaleFrame = Time.FrameCount;
+        _scaleElapsed = 0f;
+        _scaleTo = to;
+    }
+
+    private void TickScale()
+    {
+        if (!_scaling || Time.FrameCount <= _scaleFrame) return;
+        var t = Transform;
+        if (!_scaleBegun)
+        {
+            _scaleFrom = t.LocalScale;
+            _scaleBegun = true;
+        }
+        _scaleElapsed += Time.DeltaTime;
+        bool done = _scaleElapsed >= ScaleSeconds - 1e-5f;
+        float eased = done ? 1f : EaseFunctions.Evaluate(Tween.DefaultEase, _scaleElapsed / ScaleSeconds);
+        t.LocalScale = System.Numerics.Vector3.Lerp(_scaleFrom, new System.Numerics.Vector3(_scaleTo), eased);
+        if (done) _scaling = false;
+    }
+
+    private void SetBlinkAlpha(float a)
+    {
+        colorA = a;
+        var c = new Color(1f, 1f, 1f, a);
+        if (skinMaterial is not null) skinMaterial.Color = c;
+        foreach (var m in carMaterials) m.Color = c;
+        foreach (var m in lunMaterialList) m.Color = c;
     }
 
     private void RestorePaint()
@@ -426,6 +475,48 @@ public sealed partial class PropControl
     {
         if (routine is not null) StopCoroutine(routine);
         routine = null;
+    }
+
+    /// <summary>Starts a clock from this frame; an inactive car starts none, as it could run no routine.</summary>
+    private bool Begin(ref EffectClock clock)
+    {
+        clock = default;
+        if (!IsActiveAndEnabled) return false;
+        clock.Running = true;
+        clock.StartFrame = Time.FrameCount;
+        return true;
+    }
+
+    /// <summary>One frame of a countdown (held while the race is paused); true once it has run out.</summary>
+    private static bool Elapsed(ref float time)
+    {
+        if (!GameData.IsRacePaused) time -= Time.DeltaTime;
+        return !(time > 0f);
+    }
+
+    private void TickEffects()
+    {
+        int frame = Time.FrameCount;
+        if (_speedUp.IsDue(frame) && Elapsed(ref speedUpTime)) EndSpeedUp();
+        if (_speedAdd.IsDue(frame) && Elapsed(ref speedAddTime)) EndSpeedAdd();
+        if (_magnet.IsDue(frame) && Elapsed(ref magnetTime)) EndMagnet();
+        if (_shield.IsDue(frame) && Elapsed(ref shieldTime)) EndShield();
+        if (_mushroom.IsDue(frame) && Elapsed(ref mushroomTime)) EndMushroom();
+        if (_shapeShiftShow.IsDue(frame) && Elapsed(ref _shapeShiftShow.Wait)) EndShapeShiftShow();
+        if (_shapeShift.IsDue(frame) && Elapsed(ref shapeShftTime)) EndShapeShiftCountdown();
+        if (_changeToCar.IsDue(frame) && Elapsed(ref _changeToCar.Wait)) EndChangeToCar();
+        if (_invincible.IsDue(frame)) TickInvincible();
+        if (_ink.IsDue(frame) && Elapsed(ref cuttleFishTime)) EndInk();
+        TickScale();
+        TickBlink();
+    }
+
+    /// <summary>A disabled car's effects end where they stand, as its routines would.</summary>
+    private void StopEffectClocks()
+    {
+        _speedUp = _speedAdd = _magnet = _shield = _mushroom = default;
+        _shapeShift = _shapeShiftShow = _changeToCar = _invincible = _ink = default;
+        _scaling = _blinking = false;
     }
 
     private void DriverSpeedUp(bool on)

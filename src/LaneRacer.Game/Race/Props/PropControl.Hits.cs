@@ -90,8 +90,11 @@ public sealed partial class PropControl
         }
         Play(SoundName.CuttleFish);
         Screen.ShowBeHit(PropType.CuttleFish);
-        StopRoutine(ref _ink);
-        _ink = StartRoutine(InkRoutine());
+        _ink.Running = false;
+        if (!Begin(ref _ink)) return;
+        Screen.SetInk(true);
+        cuttleFishTime = (Data?.CuttleFishTime ?? 0f);
+        if (!(cuttleFishTime > 0f)) EndInk();
     }
 
     /// <summary>Immunity and shield; true when the hit takes effect. Only hits that take effect on the player are
@@ -110,16 +113,9 @@ public sealed partial class PropControl
         return true;
     }
 
-    private IEnumerator InkRoutine()
+    private void EndInk()
     {
-        Screen.SetInk(true);
-        cuttleFishTime = (Data?.CuttleFishTime ?? 0f);
-        while (cuttleFishTime > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) cuttleFishTime -= Time.DeltaTime;
-        }
+        _ink.Running = false;
         Screen.SetInk(false);
-        _ink = null;
     }
 }

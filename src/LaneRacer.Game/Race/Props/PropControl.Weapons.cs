@@ -18,7 +18,8 @@ public sealed partial class PropControl
     public const int FlyBombWaves = 5;
     public const float WaveGap = 0.5f;
 
-    private Coroutine? _flyBombs, _lighting;
+    private EffectClock _flyBombs, _lighting;
+    private int _flyBombCount;
 
     private T? SpawnWeapon<T>(string template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : BehaviourBase
     {
@@ -43,20 +44,28 @@ public sealed partial class PropControl
         carMoveListIEStartMissile.Clear();
         var manager = CarManager.Instance;
         if (manager is not null && carMove is not null) carMoveListIEStartMissile.AddRange(manager.GetPreCarList(carMove, count));
-        StartRoutine(MissileSalvo(count));
+        // A single missile needs no routine: it flies at once and nothing follows.
+        if (count == 1)
+        {
+            if (IsActiveAndEnabled) LaunchMissile(0);
+        }
+        else StartRoutine(MissileSalvo(count));
+    }
+
+    private void LaunchMissile(int i)
+    {
+        if (carMove is null) return;
+        var target = i < carMoveListIEStartMissile.Count ? carMoveListIEStartMissile[i] : null;
+        var missile = SpawnWeapon<MissileBehaviour>(WeaponNames.Missile, Transform.Position, Transform.Rotation);
+        missile?.Launch(carMove.moveLen + 5f, carMove.xOffset, target, carMove.xOffset);
+        if (isPlayer) Play(SoundName.Shooting);
     }
 
     private IEnumerator MissileSalvo(int count)
     {
         for (int i = 0; i < count; i++)
         {
-            if (carMove is not null)
-            {
-                var target = i < carMoveListIEStartMissile.Count ? carMoveListIEStartMissile[i] : null;
-                var missile = SpawnWeapon<MissileBehaviour>(WeaponNames.Missile, Transform.Position, Transform.Rotation);
-                missile?.Launch(carMove.moveLen + 5f, carMove.xOffset, target, carMove.xOffset);
-                if (isPlayer) Play(SoundName.Shooting);
-            }
+            LaunchMissile(i);
             float wait = 0.5f;
             while (wait > 0f)
             {
@@ -70,7 +79,13 @@ public sealed partial class PropControl
 
     public void StartFlyBomb(int count)
     {
-        _flyBombs = StartRoutine(FlyBombWavesRoutine(count));
+        // A second salvo while one flies runs beside it as a routine; the usual single salvo runs on a clock.
+        if (_flyBombs.Running) StartRoutine(FlyBombWavesRoutine(count));
+        else if (Begin(ref _flyBombs))
+        {
+            _flyBombCount = count;
+            FlyBombWave();
+        }
         if (isPlayer) CreatePropManager.Instance?.InsertGruop();
     }
 
@@ -87,7 +102,14 @@ public sealed partial class PropControl
                 if (!GameData.IsRacePaused) wait -= Time.DeltaTime;
             }
         }
-        _flyBombs = null;
+    }
+
+    /// <summary>The clock's current wave (Phase), then the gap before the next, or the end after the last.</summary>
+    private void FlyBombWave()
+    {
+        for (int j = 1; j < _flyBombCount; j++) LaunchFlyBomb(j);
+        if (_flyBombs.Phase == FlyBombWaves - 1) _flyBombs.Running = false;
+        else _flyBombs.Wait = WaveGap;
     }
 
     private void LaunchFlyBomb(int j)
@@ -192,25 +214,22 @@ public sealed partial class PropControl
     public void StartLighting()
     {
         Attach<LightingBehaviour>(WeaponNames.Lighting)?.Show();
-        StopRoutine(ref _lighting);
-        _lighting = StartRoutine(LightingRoutine());
+        _lighting.Running = false;
+        if (Begin(ref _lighting)) _lighting.Wait = 0.5f;
     }
 
-    private IEnumerator LightingRoutine()
+    /// <summary>Half a second, the flash for another half, then every other racing car is struck.</summary>
+    private void TickLighting()
     {
-        float wait = 0.5f;
-        while (wait > 0f)
+        if (!Elapsed(ref _lighting.Wait)) return;
+        if (_lighting.Phase == 0)
         {
-            yield return null;
-            if (!GameData.IsRacePaused) wait -= Time.DeltaTime;
+            Screen.SetLightningOverlay(true);
+            _lighting.Phase = 1;
+            _lighting.Wait = 0.5f;
+            return;
         }
-        Screen.SetLightningOverlay(true);
-        wait = 0.5f;
-        while (wait > 0f)
-        {
-            yield return null;
-            if (!GameData.IsRacePaused) wait -= Time.DeltaTime;
-        }
+        _lighting.Running = false;
         Screen.SetLightningOverlay(false);
         carMoveListIEStartLighting.Clear();
         var manager = CarManager.Instance;
@@ -219,7 +238,23 @@ public sealed partial class PropControl
                 if (car != carMove) carMoveListIEStartLighting.Add(car);
         foreach (var car in carMoveListIEStartLighting) car.propCon?.LightingHit();
         if (isPlayer) Screen.ShowHit(PropType.Lighting);
-        _lighting = null;
+    }
+
+    private void TickWeapons()
+    {
+        int frame = Time.FrameCount;
+        if (_flyBombs.IsDue(frame) && Elapsed(ref _flyBombs.Wait))
+        {
+            _flyBombs.Phase++;
+            FlyBombWave();
+        }
+        if (_lighting.IsDue(frame)) TickLighting();
+    }
+
+    private void StopWeaponClocks()
+    {
+        _flyBombs = default;
+        _lighting = default;
     }
 
     public void StartCuttleFish()

@@ -67,7 +67,19 @@ public sealed partial class PropControl : Behaviour
     public float shapeShftTime;
     public int curHavePropId;
 
-    private Coroutine? _autoUse;
+    private EffectClock _autoUse;
+
+    /// <summary>A timed effect's countdown: it runs from the frame after it began, once a frame after every Update,
+    /// as the routine it stands for did. Phase and Wait serve effects of more than one step.</summary>
+    private struct EffectClock
+    {
+        public bool Running;
+        public int StartFrame;
+        public int Phase;
+        public float Wait;
+
+        public readonly bool IsDue(int frame) => Running && frame > StartFrame;
+    }
 
     /// <summary>The random numbers of the opponents' waits (the game's by default; tests script them).</summary>
     public IRandomSource? randomSource;
@@ -105,8 +117,7 @@ public sealed partial class PropControl : Behaviour
             Screen.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
             return;
         }
-        if (_autoUse is not null) StopCoroutine(_autoUse);
-        _autoUse = IsActiveAndEnabled ? StartCoroutine(AutoUseProp()) : null;
+        if (Begin(ref _autoUse)) TickAutoUse();
     }
 
     /// <summary>Uses the held prop (the HUD's prop button).</summary>
@@ -151,30 +162,24 @@ public sealed partial class PropControl : Behaviour
         if (data is not null) data.itemUseCount += 1;
     }
 
-    /// <summary>An opponent uses what it picked up after 0.5–2.5 s of racing (a pause and the robot form hold the wait).</summary>
-    private IEnumerator AutoUseProp()
+    /// <summary>An opponent uses what it picked up after 0.5–2.5 s of racing (a pause and the robot form hold the
+    /// wait, which is drawn when neither holds). Phase 0 waits to draw, phase 1 counts the wait down.</summary>
+    private void TickAutoUse()
     {
-        while (true)
+        if (_autoUse.Phase == 0)
         {
-            if (GameData.IsRacePaused || isShapeShift)
-            {
-                yield return null;
-                continue;
-            }
-            float wait = NextRange(0.5f, 2.5f);
-            while (wait > 0f)
-            {
-                yield return null;
-                if (!GameData.IsRacePaused) wait -= Engine.Loop.Time.DeltaTime;
-            }
-            if (curHavePropId != 0)
-            {
-                int prop = curHavePropId;
-                curHavePropId = 0;
-                UsePropByType((PropType)prop);
-            }
-            _autoUse = null;
-            yield break;
+            if (GameData.IsRacePaused || isShapeShift) return;
+            _autoUse.Phase = 1;
+            _autoUse.Wait = NextRange(0.5f, 2.5f);
+            if (_autoUse.Wait > 0f) return;
+        }
+        else if (!Elapsed(ref _autoUse.Wait)) return;
+        _autoUse.Running = false;
+        if (curHavePropId != 0)
+        {
+            int prop = curHavePropId;
+            curHavePropId = 0;
+            UsePropByType((PropType)prop);
         }
     }
 
@@ -185,6 +190,20 @@ public sealed partial class PropControl : Behaviour
     }
 
     // ---- pickups -----------------------------------------------------------------------------------
+
+    protected override void LateUpdate()
+    {
+        if (_autoUse.IsDue(Engine.Loop.Time.FrameCount)) TickAutoUse();
+        TickEffects();
+        TickWeapons();
+    }
+
+    protected override void OnDisable()
+    {
+        _autoUse = default;
+        StopEffectClocks();
+        StopWeaponClocks();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

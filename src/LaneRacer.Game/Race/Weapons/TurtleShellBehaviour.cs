@@ -1,5 +1,6 @@
 using System.Numerics;
 using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Tweening;
@@ -14,6 +15,11 @@ namespace LaneRacer.Game.Race.Weapons;
 public sealed class TurtleShellBehaviour : BehaviourBase
 {
     public const string ShellNodeName = "Shell";
+    public const float SpinSeconds = 0.5f;
+
+    private bool _spinning;
+    private int _spinFrame;
+    private float _spinTime;
 
     public NormalCarControl? normalCar;
     public ShellType shellType;
@@ -55,11 +61,26 @@ public sealed class TurtleShellBehaviour : BehaviourBase
         {
             shellTrans.KillTweens();
             shellTrans.LocalRotation = Quaternion.Identity;
-            shellTrans.TweenLocalRotate(new Vector3(0f, 180f, 0f), 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+            _spinning = true;
+            _spinFrame = Time.FrameCount;
+            _spinTime = 0f;
         }
     }
 
-    protected override void OnDisable() => shellTrans?.KillTweens();
+    protected override void OnDisable()
+    {
+        shellTrans?.KillTweens();
+        _spinning = false;
+    }
+
+    /// <summary>The shell turns half a turn every 0.5 s and starts the half again, from the frame after its launch
+    /// (played here, not by a tween, so a launch allocates nothing).</summary>
+    protected override void LateUpdate()
+    {
+        if (!_spinning || shellTrans is null || Time.FrameCount <= _spinFrame) return;
+        _spinTime = (_spinTime + Time.DeltaTime) % SpinSeconds;
+        shellTrans.LocalRotation = Vectors.Euler(0f, 180f * (_spinTime / SpinSeconds), 0f);
+    }
 
     protected override void FixedUpdate()
     {

@@ -1,0 +1,91 @@
+using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Objects;
+using LaneRacer.Engine.Pooling;
+using LaneRacer.Game.Content.Effects;
+using LaneRacer.Game.Data;
+using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Items;
+using LaneRacer.Game.Race.Pickups;
+using LaneRacer.Game.Race.Props;
+using LaneRacer.Game.Race.Road;
+using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Race.Weapons;
+
+namespace LaneRacer.Game.Tests.Race;
+
+public sealed class RaceStepAllocationTests
+{
+    private static readonly string[] Items =
+    {
+        ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig, ItemTemplateNames.PropBoxRandom, ItemTemplateNames.SpeedPad,
+    };
+    private static readonly string[] WeaponPool =
+    {
+        WeaponNames.Missile, WeaponNames.FlyBomb, WeaponNames.GreenTurtleShell, WeaponNames.RedTurtleShell, WeaponNames.Mine,
+        WeaponNames.BananaPeel, WeaponNames.FireBall, WeaponNames.Gloves, WeaponNames.Mushroom, WeaponNames.Lighting,
+    };
+    private static readonly PropType[] Weapons =
+    {
+        PropType.Missile, PropType.FlyBmob, PropType.GreenTurtleShell, PropType.RedTurtleShell, PropType.Mine,
+        PropType.BananaPeel, PropType.FireBall, PropType.Gloves, PropType.Lighting, PropType.Mushroom,
+    };
+
+    /// <summary>A race in progress with coins, prop boxes and speed pads on the road, the opponents using what they
+    /// pick up and the player firing every weapon in turn: once warmed up, its steps allocate nothing. The race is
+    /// simulated on fixed steps, so the count is the same on every run.</summary>
+    [Fact]
+    public void A_warmed_up_race_with_weapons_flying_allocates_nothing_per_step()
+    {
+        using var race = new RaceFixture(8, seed: 5, options: RaceFixture.Manual);
+        CreatePropManager.Instance!.runState = CreatePropManager.State.TestList;
+        race.Steps(1);
+        race.Manager.totalPathLen = 1e9f; // no finish: every step is a race step
+
+        var road = RoadPathManager.Instance!;
+        var pool = PoolManager.GetPool(ItemBase.ItemPoolName);
+        var holder = new GameObject("TestItems").Transform;
+        const int count = 120;
+        for (int i = 0; i < count; i++)
+        {
+            var at = road.GetPointByLen(40f + i * (road.pathLen - 80f) / count, -14f + 7f * (i % 5));
+            var go = pool.Spawn(Items[i % Items.Length], at, System.Numerics.Quaternion.Identity, holder)!;
+            go.GetComponent<ItemBase>()?.Init();
+            go.SetActive(true);
+        }
+        // Enough copies for the busiest moment, made before measuring (a new copy is growth, not a step's cost).
+        PoolManager.GetPool(SceneParticleController.PoolName).Preload(EffectNames.Explosion, 24);
+        foreach (var name in WeaponPool) pool.Preload(name, name == WeaponNames.BananaPeel ? 64 : 16);
+        var carEffects = PoolManager.GetPool(CarParticleControl.PoolName);
+        foreach (var name in EffectNames.CarEffects) carEffects.Preload(name, 8);
+        race.Controller.StartGo();
+        var player = race.Player.propCon!;
+        int step = 0, weapon = 0;
+        void Step()
+        {
+            if (++step % 90 == 0)
+            {
+                player.GetProp((int)Weapons[weapon++ % Weapons.Length]);
+                player.UseCurProp();
+            }
+            race.Steps(1);
+        }
+
+        for (int i = 0; i < 3000; i++) Step();
+        int usedBefore = UsedProps(race.Manager);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(GameData.IsRacePaused || race.Manager.isFinish, "the race must still be running");
+        Assert.True(UsedProps(race.Manager) > usedBefore + 3, "props must be in use while measuring");
+        Assert.Equal(0, allocated);
+    }
+
+    private static int UsedProps(CarManager manager)
+    {
+        int used = 0;
+        foreach (var car in manager.carMoveList) used += car.propCon?.UsedPropCount ?? 0;
+        return used;
+    }
+}

@@ -90,6 +90,8 @@ public sealed class DesktopApp
 
             var clock = new Stopwatch();
             double totalMs = 0, firstMs = 0;
+            // Every frame's time, for the steady-state figures of a scripted run (allocated once, before the loop).
+            var frameMs = new double[scripted ? _options.Frames!.Value : 0];
             int frames = 0;
             while (true)
             {
@@ -124,6 +126,7 @@ public sealed class DesktopApp
                 // The first frame builds meshes, sprites and fonts; it is reported apart.
                 if (frames == 1) firstMs = clock.Elapsed.TotalMilliseconds;
                 else totalMs += clock.Elapsed.TotalMilliseconds;
+                if (frames <= frameMs.Length) frameMs[frames - 1] = clock.Elapsed.TotalMilliseconds;
 
                 if (last) Application.Quit();
                 if (host.QuitRequested) break;
@@ -132,7 +135,14 @@ public sealed class DesktopApp
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
-                if (renderer.Profiler.Enabled) Console.WriteLine(renderer.Profiler.Report() + string.Create(CultureInfo.InvariantCulture, $", vertices {renderer.LastVertices}, culled {renderer.LastCulled}, uploads {renderer.MeshUploads}, particles {renderer.LastParticles}"));
+                if (FrameTimes.SteadyState(frameMs.AsSpan(0, Math.Min(frames, frameMs.Length))) is { } steady)
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"steady frames: {steady.Count}, median ms: {steady.Median:F2}, p95 ms: {steady.P95:F2}, over 16.7 ms: {steady.Slow}"));
+                if (renderer.Profiler.Enabled)
+                {
+                    Console.WriteLine(renderer.Profiler.Report() + string.Create(CultureInfo.InvariantCulture, $", vertices {renderer.LastVertices}, culled {renderer.LastCulled}, uploads {renderer.MeshUploads}, particles {renderer.LastParticles}"));
+                    Console.WriteLine(renderer.Profiler.TopMeshes(12));
+                }
             }
         }
         SoundBackendFactory.Shutdown(backend);

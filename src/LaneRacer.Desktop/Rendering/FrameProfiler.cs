@@ -21,9 +21,30 @@ public sealed class FrameProfiler
 
     public bool Enabled { get; }
 
+    /// <summary>Vertices drawn per mesh in the frame being drawn (mesh names with their tile digits cut off).</summary>
+    private readonly Dictionary<string, int> _vertices = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _lastVertices = new(StringComparer.Ordinal);
+
+    public void CountVertices(string mesh, int count)
+    {
+        if (!Enabled) return;
+        string key = mesh.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', '_', '-');
+        _vertices[key] = _vertices.GetValueOrDefault(key) + count;
+    }
+
+    /// <summary>The meshes that sent the most vertices in the last whole frame, most first.</summary>
+    public string TopMeshes(int count)
+    {
+        var top = _lastVertices.OrderByDescending(p => p.Value).Take(count).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {p.Value}"));
+        return "vertices by mesh: " + string.Join(", ", top);
+    }
+
     public void BeginFrame()
     {
         if (!Enabled) return;
+        _lastVertices.Clear();
+        foreach (var (k, v) in _vertices) _lastVertices[k] = v;
+        _vertices.Clear();
         Finish();
         _clock.Restart();
     }

@@ -16,6 +16,13 @@ public static class MeshLod
     /// <param name="ObjectsOnly">Only for single objects (karts, items): near scenery keeps its facets.</param>
     public readonly record struct Level(float FromDistance, float MinPieceSize, float ClusterCell, bool ObjectsOnly = false);
 
+    /// <summary>Nearest far level for glowing single objects (coins): their near levels would blur their detail.</summary>
+    public const float GlowingObjectsFrom = 40f;
+
+    /// <summary>Nearest far level for glowing scenery (lit windows): a lit window reads as a light far beyond the
+    /// distance where an unlit piece of its size stops mattering, so it stays until the fog has mostly taken it.</summary>
+    public const float GlowingSceneryFrom = 480f;
+
     public static readonly Level[] Levels =
     {
         new(18f, 0f, 0.07f, ObjectsOnly: true),

@@ -16,14 +16,14 @@ public sealed class MeshPart
     /// <summary>Whether the far levels leave out small pieces (scenery); glowing things must then be drawn whole.</summary>
     public bool DropsPieces;
 
-    /// <summary>The chunks to draw when the part's nearest point is <paramref name="distance"/> away.
-    /// <paramref name="nearLevels"/>: whether the levels for single objects at middle distances may be used.</summary>
-    public List<RlMesh> ChunksAt(float distance, bool nearLevels = true)
+    /// <summary>The chunks to draw when the part's nearest point is <paramref name="distance"/> away, using no far
+    /// level that starts nearer than <paramref name="nearestLevel"/>.</summary>
+    public List<RlMesh> ChunksAt(float distance, float nearestLevel = 0f)
     {
         for (int i = FarLevels.Length - 1; i >= 0; i--)
         {
             var level = MeshLod.Levels[i];
-            if (HasFarLevel[i] && distance >= level.FromDistance && (nearLevels || !level.ObjectsOnly)) return FarLevels[i];
+            if (HasFarLevel[i] && distance >= level.FromDistance && level.FromDistance >= nearestLevel) return FarLevels[i];
         }
         return Chunks;
     }

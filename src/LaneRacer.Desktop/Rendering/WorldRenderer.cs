@@ -32,7 +32,7 @@ public sealed class WorldRenderer : IDisposable
     private int _sinceFlush;
 
     /// <summary>Work (vertices, plus a call's fixed cost counted as 200) sent between flushes; see <see cref="GpuFlush"/>.</summary>
-    private const int FlushEvery = 12000;
+    private const int FlushEvery = 8000;
 
     public WorldRenderer(MeshCache meshes, ShaderLibrary shaders, TextureFactory textures, BillboardRenderer billboards, SpriteAtlas atlas, FrameProfiler profiler)
     {
@@ -171,8 +171,8 @@ public sealed class WorldRenderer : IDisposable
 
         var glModel = Handedness.Model(world);
         var model = Handedness.ToRaylib(glModel);
-        // Glowing things (lit windows, lamps, coins) read from afar even when small: they keep every piece, and their
-        // fine detail (a coin's star) until the far levels.
+        // Glowing things (lit windows, lamps, coins) read from afar even when small: they keep their pieces and fine
+        // detail (a coin's star) until further away than other things.
         bool glows = material.Shading != ShadingMode.Lit || material.Emission.R + material.Emission.G + material.Emission.B > 0.05f;
         gather &= MeshBatcher.Accepts(material);
         var parts = entry.Parts;
@@ -180,11 +180,12 @@ public sealed class WorldRenderer : IDisposable
         {
             var part = parts[p];
             if (parts.Count > 1 && !Visible(part.Min, part.Max, world, material, view, out distance)) continue;
-            var chunks = glows && part.DropsPieces ? part.Chunks : part.ChunksAt(distance, nearLevels: !glows);
+            var chunks = part.ChunksAt(distance, !glows ? 0f : part.DropsPieces ? MeshLod.GlowingSceneryFrom : MeshLod.GlowingObjectsFrom);
             for (int c = 0; c < chunks.Count; c++)
             {
                 var chunk = chunks[c];
                 LastVertices += chunk.VertexCount;
+                _profiler.CountVertices(r.Mesh!.Name, chunk.VertexCount);
                 if (gather && chunk.VertexCount <= MeshBatcher.MaxChunkVertices)
                 {
                     _batcher.Add(chunk, glModel, material, _drawBatch);

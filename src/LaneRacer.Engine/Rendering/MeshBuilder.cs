@@ -143,6 +143,30 @@ public sealed class MeshBuilder
         else AddQuad(a, b, c, d, ca, cb, cc, cd);
     }
 
+    /// <summary>As <see cref="AddQuadFacing(Vector3, Vector3, Vector3, Vector3, Vector3, Color)"/> with texture
+    /// coordinates spanning <paramref name="uvMin"/>..<paramref name="uvMax"/> the way <see cref="AddQuad(Vector3, Vector3, Vector3, Vector3, Color)"/>
+    /// spans 0..1 (a at the minimum, c at the maximum).</summary>
+    public void AddQuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 facing, Color color, Vector2 uvMin, Vector2 uvMax)
+    {
+        var n = FaceNormal(a, b, c) + FaceNormal(a, c, d);
+        bool flip = Vector3.Dot(n, facing) < 0f;
+        if (flip) n = -n;
+        int i = AddVertex(a, n, color, uvMin);
+        int j = AddVertex(b, n, color, new Vector2(uvMin.X, uvMax.Y));
+        int k = AddVertex(c, n, color, uvMax);
+        int l = AddVertex(d, n, color, new Vector2(uvMax.X, uvMin.Y));
+        if (flip)
+        {
+            AddTriangle(i, l, k);
+            AddTriangle(i, k, j);
+        }
+        else
+        {
+            AddTriangle(i, j, k);
+            AddTriangle(i, k, l);
+        }
+    }
+
     /// <summary>Front normal of a clockwise triangle (zero for a degenerate one).</summary>
     public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Normalized();
 

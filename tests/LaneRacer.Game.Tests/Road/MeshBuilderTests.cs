@@ -179,4 +179,23 @@ public sealed class MeshBuilderTests
         Assert.All(meshes, m => Assert.True(m.Vertices.Length <= 100 + 24));
         Assert.Equal(11 * 24, meshes.Sum(m => m.Vertices.Length));
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_textured_quad_faces_the_way_asked_and_spans_its_texture_range(float facing)
+    {
+        var b = new MeshBuilder();
+        var uvMin = new Vector2(0.25f, 0.5f);
+        var uvMax = new Vector2(0.75f, 1.5f);
+        b.AddQuadFacing(new Vector3(0, 0, 0), new Vector3(0, 2, 0), new Vector3(3, 2, 0), new Vector3(3, 0, 0), new Vector3(0, 0, facing), Color.White, uvMin, uvMax);
+        var m = b.ToMesh("panel");
+        AssertWellFormed(m);
+        Assert.All(m.Normals, n => Assert.Equal(facing, n.Z, 3));
+        // The corner a gets the minimum, c (opposite) the maximum, b and d the mixed ones.
+        Assert.Equal(uvMin, m.UVs[0]);
+        Assert.Equal(new Vector2(uvMin.X, uvMax.Y), m.UVs[1]);
+        Assert.Equal(uvMax, m.UVs[2]);
+        Assert.Equal(new Vector2(uvMax.X, uvMin.Y), m.UVs[3]);
+    }
 }

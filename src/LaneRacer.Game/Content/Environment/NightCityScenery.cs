@@ -11,7 +11,6 @@ internal static class NightCityScenery
     private static readonly Color Street = new(0.13f, 0.13f, 0.16f);
     private static readonly Color Plaza = new(0.24f, 0.24f, 0.28f);
     private static readonly Color[] Walls = { new(0.32f, 0.33f, 0.4f), new(0.22f, 0.24f, 0.32f), new(0.4f, 0.36f, 0.42f), new(0.18f, 0.2f, 0.26f), new(0.3f, 0.28f, 0.26f) };
-    private static readonly Color[] Windows = { new(1f, 0.85f, 0.5f), new(0.65f, 0.85f, 1f), new(1f, 0.95f, 0.85f), new(1f, 0.7f, 0.4f) };
     private static readonly Color[] Neon = { new(1f, 0.25f, 0.75f), new(0.2f, 0.9f, 1f), new(1f, 0.9f, 0.2f), new(0.5f, 1f, 0.4f) };
     private static readonly Color LampLight = new(1f, 0.82f, 0.5f);
 
@@ -62,7 +61,7 @@ internal static class NightCityScenery
             var where = new Vector3(p.X, 0f, p.Y);
             var solid = c.Solid.At(where);
             var glow = c.Glow.At(where);
-            PropKit.Building(solid, glow, at, w, d, height, c.Random.Pick(Walls), Windows, 0.45f, c.Random);
+            PropKit.Building(solid, c.Windows.At(where), at, w, d, height, c.Random.Pick(Walls), c.Random);
             if (road < 110f && c.Random.Chance(0.45f))
             {
                 glow.Transform = at;

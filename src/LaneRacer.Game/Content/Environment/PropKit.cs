@@ -242,41 +242,37 @@ internal static class PropKit
     }
 
     /// <summary>A tower block with a grid of windows: lit ones glow, the rest are dark glass.</summary>
-    public static void Building(MeshBuilder b, MeshBuilder glow, Matrix4x4 at, float width, float depth, float height, Color wall,
-        ReadOnlySpan<Color> lights, float litShare, ProceduralRandom r)
+    public static void Building(MeshBuilder b, MeshBuilder windows, Matrix4x4 at, float width, float depth, float height, Color wall, ProceduralRandom r)
     {
         b.Transform = at;
-        glow.Transform = at;
+        windows.Transform = at;
         b.AddBox(V(0, height * 0.5f, 0), V(width, height, depth), wall);
         b.AddBox(V(0, height + 0.4f, 0), V(width * 0.92f, 0.8f, depth * 0.92f), wall * 0.8f);
         if (r.Chance(0.5f)) b.AddBox(V(width * 0.2f, height + 1.6f, -depth * 0.15f), V(3f, 1.8f, 2.5f), new Color(0.5f, 0.5f, 0.55f));
-        var dark = new Color(0.08f, 0.1f, 0.16f);
-        const float floor = 3.6f, column = 3.2f;
-        int floors = Math.Max(1, (int)((height - 3f) / floor));
+        int floors = Math.Max(1, (int)((height - 3f) / WindowFloor));
         for (int face = 0; face < 4; face++)
         {
             bool alongX = face < 2;
             float sign = face % 2 == 0 ? -1f : 1f;
             float span = alongX ? width : depth;
             float offset = (alongX ? depth : width) * 0.5f + 0.04f;
-            int columns = Math.Max(1, (int)((span - 1.5f) / column));
-            float start = -(columns - 1) * column * 0.5f;
-            var normal = alongX ? V(0, 0, sign) : V(sign, 0, 0);
-            for (int f = 0; f < floors; f++)
-            {
-                float y0 = 2.4f + f * floor, y1 = y0 + 2f;
-                for (int c = 0; c < columns; c++)
-                {
-                    float u = start + c * column;
-                    Vector3 P(float du, float y) => alongX ? V(u + du, y, sign * offset) : V(sign * offset, y, u + du);
-                    bool lit = r.Chance(litShare);
-                    var target = lit ? glow : b;
-                    var color = lit ? lights[r.Range(0, lights.Length)] * r.Range(0.75f, 1f) : dark;
-                    target.AddQuadFacing(P(-0.8f, y0), P(-0.8f, y1), P(0.8f, y1), P(0.8f, y0), normal, color);
-                }
-            }
+            int columns = Math.Max(1, (int)((span - 1.5f) / WindowColumn));
+            float half = columns * WindowColumn * 0.5f;
+            float y0 = 1.5f, y1 = y0 + floors * WindowFloor;
+            Vector3 P(float u, float y) => alongX ? V(u, y, sign * offset) : V(sign * offset, y, u);
+            // One panel per face: the window texture holds a grid of windows, lit or dark, one per texture cell, so a
+            // tower costs four quads however many floors it has. A random cell offset keeps neighbours apart.
+            var uv0 = new Vector2(r.Range(0, WindowCells), r.Range(0, WindowCells)) / WindowCells;
+            var uv1 = uv0 + new Vector2(columns, floors) / WindowCells;
+            windows.AddQuadFacing(P(-half, y0), P(-half, y1), P(half, y1), P(half, y0), alongX ? V(0, 0, sign) : V(sign, 0, 0), Color.White, uv0, uv1);
         }
     }
+
+    /// <summary>Storey height and window spacing of a tower's facade, and window cells along each side of the
+    /// "windows" texture.</summary>
+    public const float WindowFloor = 3.6f;
+    public const float WindowColumn = 3.2f;
+    public const int WindowCells = 16;
 
     /// <summary>A street lamp whose arm reaches along local +z; returns the lamp head's local position.</summary>
     public static Vector3 StreetLamp(MeshBuilder b, MeshBuilder glow, Matrix4x4 at, Color light)

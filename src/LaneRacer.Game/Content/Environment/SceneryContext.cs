@@ -28,6 +28,7 @@ internal sealed class SceneryContext
         Terrain = new Terrain(Near, (x, z) => style.Landform(this, x, z), 520f, 10f, style.BaseHeight);
         Solid = new ProceduralBatch(style.Name + "_Solid", new Material(Color.White), CellSize);
         Glow = new ProceduralBatch(style.Name + "_Glow", new Material(Color.White, ShadingMode.Unlit), CellSize);
+        Windows = new ProceduralBatch(style.Name + "_Windows", new Material(Color.White, ShadingMode.Unlit) { Texture = "windows" }, CellSize);
         Clear = new ProceduralBatch(style.Name + "_Clear", new Material(Color.White, ShadingMode.Transparent), CellSize);
         Ground = new ProceduralBatch(style.Name + "_Ground", new Material(Color.White), CellSize);
     }
@@ -46,6 +47,9 @@ internal sealed class SceneryContext
     public ProceduralBatch Solid { get; }
     /// <summary>Unlit glow: windows, lamps, lava.</summary>
     public ProceduralBatch Glow { get; }
+
+    /// <summary>Lit facades: unlit quads under the "windows" texture.</summary>
+    public ProceduralBatch Windows { get; }
     /// <summary>Alpha-blended: water, smoke, ice.</summary>
     public ProceduralBatch Clear { get; }
 
@@ -131,6 +135,7 @@ internal sealed class SceneryContext
         Ground.AddTo(Root.Transform);
         Solid.AddTo(Root.Transform);
         Glow.AddTo(Root.Transform);
+        Windows.AddTo(Root.Transform);
         Clear.AddTo(Root.Transform);
     }
 

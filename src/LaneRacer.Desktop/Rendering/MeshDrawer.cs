@@ -47,6 +47,8 @@ public sealed unsafe class MeshDrawer
     public void Draw(RlMesh mesh, Matrix4x4 model)
     {
         if (!_begun) Begin();
+        // Another drawer's program may have run since; the texture unit is shared, so ours is bound again.
+        else if (_texture != 0) BindTexture();
         // Someone may have drawn through the rlgl batch (billboards) since; binding the same program again is cheap.
         Rlgl.EnableShader(_shader.Id);
         if (_model >= 0) Rlgl.SetUniformMatrix(_model, model);
@@ -61,8 +63,11 @@ public sealed unsafe class MeshDrawer
     {
         if (!_begun) return;
         Rlgl.DisableVertexArray();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableTexture();
+        if (_texture != 0)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.DisableTexture();
+        }
         Rlgl.DisableShader();
         _begun = false;
     }
@@ -81,7 +86,7 @@ public sealed unsafe class MeshDrawer
             int slot = 0;
             Rlgl.SetUniform(_sampler, &slot, (int)ShaderUniformDataType.Int, 1);
         }
-        BindTexture();
+        if (_texture != 0) BindTexture();
         _begun = true;
     }
 

@@ -20,7 +20,9 @@ public static class WeaponModels
     public static GameObject Missile()
     {
         var root = new GameObject("MissileBehaviour");
-        var model = ModelParts.Child(root, "Model", new Vector3(0f, 1.2f, 0f));
+        var model = ModelParts.Child(root, "Model", new Vector3(0f, 1.4f, 0f));
+        // Big enough to read from the chase camera as it streaks away up the road.
+        model.Transform.LocalScale = new Vector3(1.6f);
         ModelParts.Mesh(model, ModelParts.Build(b =>
         {
             var z = Vector3.UnitZ;

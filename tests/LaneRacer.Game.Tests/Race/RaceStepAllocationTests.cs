@@ -54,7 +54,8 @@ public sealed class RaceStepAllocationTests
             go.SetActive(true);
         }
         // Enough copies for the busiest moment, made before measuring (a new copy is growth, not a step's cost).
-        PoolManager.GetPool(SceneParticleController.PoolName).Preload(EffectNames.Explosion, 24);
+        // A magnet pulling a row of coins sparkles them all at once.
+        foreach (var name in EffectNames.SceneEffects) PoolManager.GetPool(SceneParticleController.PoolName).Preload(name, 24);
         foreach (var name in WeaponPool) pool.Preload(name, name == WeaponNames.BananaPeel ? 64 : 16);
         var carEffects = PoolManager.GetPool(CarParticleControl.PoolName);
         foreach (var name in EffectNames.CarEffects) carEffects.Preload(name, 8);

@@ -56,6 +56,7 @@ public sealed class LiBaoProp : PropsBase
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         foreach (var m in modelArray) m.KillTweens();
     }
 

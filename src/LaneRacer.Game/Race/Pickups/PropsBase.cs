@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
@@ -49,28 +48,54 @@ public abstract class PropsBase : ItemBase
     public void UseAbsorbAnim(Transform target, float delay, float offsetZ)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (!isCanBeAbsorb || !GameObject.ActiveInHierarchy || isUseAbsorbing) return;
-        StartCoroutine(UseAbsorb(target, delay));
+        if (!isCanBeAbsorb || !GameObject.ActiveInHierarchy || isUseAbsorbing || _pullTarget is not null) return;
+        _pullTarget = target;
+        _pullDelay = delay;
+        _pullElapsed = 0f;
+        // Without a delay the pull starts at once, in this frame.
+        if (delay <= 0f) StepPull(0f);
     }
 
-    private IEnumerator UseAbsorb(Transform target, float delay)
+    // The pull is a small state machine stepped each frame rather than a routine, so the magnet can pull every coin
+    // on the road without allocating.
+    private Transform? _pullTarget;
+    private float _pullDelay;
+    private float _pullElapsed;
+    private Vector3 _pullGoal;
+
+    protected override void Update()
     {
-        if (delay > 0f) yield return new Engine.Routines.WaitForSeconds(delay);
-        var goal = target.Position + PullTargetOffset;
-        isUseAbsorbing = true;
-        float elapsed = 0f;
-        while (true)
+        if (_pullTarget is not null) StepPull(Time.DeltaTime);
+    }
+
+    protected override void OnDisable() => StopPull();
+
+    private void StepPull(float dt)
+    {
+        if (!isUseAbsorbing)
         {
-            elapsed += Time.DeltaTime;
-            var t = Transform;
-            t.Position = Vector3.Lerp(t.Position, goal, MathF.Min(1f, PullRate * Time.DeltaTime));
-            if (Vector3.Distance(t.Position, goal) < PullReach || elapsed > PullSeconds)
+            if (_pullDelay > 0f)
             {
-                isUseAbsorbing = false;
-                GetItem(null);
-                yield break;
+                _pullDelay -= dt;
+                if (_pullDelay > 0f) return;
             }
-            yield return null;
+            _pullGoal = _pullTarget!.Position + PullTargetOffset;
+            isUseAbsorbing = true;
+            dt = Time.DeltaTime;
         }
+        _pullElapsed += dt;
+        var t = Transform;
+        t.Position = Vector3.Lerp(t.Position, _pullGoal, MathF.Min(1f, PullRate * dt));
+        if (Vector3.Distance(t.Position, _pullGoal) < PullReach || _pullElapsed > PullSeconds)
+        {
+            StopPull();
+            GetItem(null);
+        }
+    }
+
+    private void StopPull()
+    {
+        _pullTarget = null;
+        isUseAbsorbing = false;
     }
 }

@@ -58,7 +58,11 @@ public sealed class RandomProp : PropsBase
         SetChildrenActive(true);
     }
 
-    protected override void OnDisable() => _reopening = false;
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _reopening = false;
+    }
 
     private void SetChildrenActive(bool active)
     {

@@ -28,9 +28,10 @@ public static class MeshLod
         new(18f, 0f, 0.07f, ObjectsOnly: true),
         new(28f, 0f, 0.11f, ObjectsOnly: true),
         new(40f, 0f, 0.16f),
-        new(100f, 1.2f, 0.4f),
-        new(220f, 3f, 0.9f),
-        new(480f, 7f, 2f),
+        new(100f, 1.2f, 0.55f),
+        new(160f, 2f, 0.9f),
+        new(260f, 3.5f, 1.4f),
+        new(480f, 7f, 2.5f),
     };
 
     /// <summary>For each triangle, the diagonal of the bounding box of the piece it belongs to.</summary>

@@ -25,7 +25,7 @@ internal sealed class SceneryContext
         Frames = RoadFrames.From(road, 4f);
         Near = new RoadProximity(Frames);
         Random = new ProceduralRandom(style.Name);
-        Terrain = new Terrain(Near, (x, z) => style.Landform(this, x, z), 520f, 10f, style.BaseHeight);
+        Terrain = new Terrain(Near, (x, z) => style.Landform(this, x, z), 520f, 14f, style.BaseHeight);
         Solid = new ProceduralBatch(style.Name + "_Solid", new Material(Color.White), CellSize);
         Glow = new ProceduralBatch(style.Name + "_Glow", new Material(Color.White, ShadingMode.Unlit), CellSize);
         Windows = new ProceduralBatch(style.Name + "_Windows", new Material(Color.White, ShadingMode.Unlit) { Texture = "windows" }, CellSize);

@@ -32,6 +32,7 @@ public static class MeshLod
         new(160f, 2f, 0.9f),
         new(260f, 3.5f, 1.4f),
         new(480f, 7f, 2.5f),
+        new(800f, 14f, 5f),
     };
 
     /// <summary>For each triangle, the diagonal of the bounding box of the piece it belongs to.</summary>

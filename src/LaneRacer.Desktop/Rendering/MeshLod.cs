@@ -29,9 +29,9 @@ public static class MeshLod
         new(28f, 0f, 0.11f, ObjectsOnly: true),
         new(40f, 0f, 0.16f),
         new(100f, 1.2f, 0.55f),
-        new(160f, 2f, 0.9f),
-        new(260f, 3.5f, 1.4f),
-        new(480f, 7f, 2.5f),
+        new(160f, 2f, 1.1f),
+        new(260f, 3.5f, 1.9f),
+        new(480f, 7f, 3f),
         new(800f, 14f, 5f),
     };
 

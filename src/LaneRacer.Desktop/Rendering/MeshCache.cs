@@ -120,13 +120,13 @@ public sealed unsafe class MeshCache : IDisposable
         int previous = DistinctCount(indices);
         for (int level = 0; level < MeshLod.Levels.Length; level++)
         {
-            var spec = MeshLod.Levels[level];
-            if (spec.ObjectsOnly && pieceSizes is not null) continue;
-            var kept = pieceSizes is not null && spec.MinPieceSize > 0f ? MeshLod.Keep(indices, pieceSizes, spec.MinPieceSize) : indices;
+            var lod = MeshLod.Levels[level];
+            if (lod.ObjectsOnly && pieceSizes is not null) continue;
+            var kept = pieceSizes is not null && lod.MinPieceSize > 0f ? MeshLod.Keep(indices, pieceSizes, lod.MinPieceSize) : indices;
             var levelData = data;
             if (clusters && kept.Length > 0)
             {
-                var simplified = MeshSimplifier.Cluster(data, kept, spec.ClusterCell);
+                var simplified = MeshSimplifier.Cluster(data, kept, lod.ClusterCell);
                 levelData = simplified.Vertices;
                 kept = simplified.Indices;
             }

@@ -36,19 +36,14 @@ public sealed unsafe class MeshDrawer
         _begun = false;
     }
 
-    /// <summary>Binds the texture the next draws sample (the white one for untextured materials).</summary>
-    public void SetTexture(Texture2D texture)
-    {
-        if (_texture == texture.Id) return;
-        _texture = texture.Id;
-        if (_begun) BindTexture();
-    }
+    /// <summary>The texture the next draws sample; each draw binds it (the plain drawer never has one).</summary>
+    public void SetTexture(Texture2D texture) => _texture = texture.Id;
 
     public void Draw(RlMesh mesh, Matrix4x4 model)
     {
         if (!_begun) Begin();
-        // Another drawer's program may have run since; the texture unit is shared, so ours is bound again.
-        else if (_texture != 0) BindTexture();
+        // Another drawer's program may have run since and the texture unit is shared, so ours is bound every time.
+        if (_texture != 0) BindTexture();
         // Someone may have drawn through the rlgl batch (billboards) since; binding the same program again is cheap.
         Rlgl.EnableShader(_shader.Id);
         if (_model >= 0) Rlgl.SetUniformMatrix(_model, model);
@@ -86,7 +81,6 @@ public sealed unsafe class MeshDrawer
             int slot = 0;
             Rlgl.SetUniform(_sampler, &slot, (int)ShaderUniformDataType.Int, 1);
         }
-        if (_texture != 0) BindTexture();
         _begun = true;
     }
 

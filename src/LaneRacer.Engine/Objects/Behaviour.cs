@@ -1,11 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
 using LaneRacer.Engine.Logging;
 
 namespace LaneRacer.Engine.Objects;
 
 /// <summary>A component with the lifecycle Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy.
-/// Awake runs when the object first becomes active in the hierarchy; Start runs before the first update after enabling.</summary>
+/// Awake runs when the object first becomes active in the hierarchy; Start runs before the first update after enabling.
+/// Routines and delayed calls can be named by method, so behaviours also keep their methods in a trimmed build.</summary>
+[DynamicallyAccessedMembers(NamedMembers)]
 public abstract partial class Behaviour : Component
 {
+    internal const DynamicallyAccessedMemberTypes NamedMembers =
+        CopiedMembers | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     internal bool Awoken { get; private set; }

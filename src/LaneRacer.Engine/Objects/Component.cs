@@ -1,8 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LaneRacer.Engine.Objects;
 
-/// <summary>Something attached to a <see cref="Objects.GameObject"/>. Plain components hold data; <see cref="Behaviour"/> adds the lifecycle.</summary>
+/// <summary>Something attached to a <see cref="Objects.GameObject"/>. Plain components hold data; <see cref="Behaviour"/> adds the lifecycle.
+/// Instantiating a template creates components by their type and copies their fields, so every component type keeps
+/// its constructors, fields and properties in a trimmed or ahead-of-time compiled build.</summary>
+[DynamicallyAccessedMembers(CopiedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes CopiedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.NonPublicProperties;
+
     private GameObject? _gameObject;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");

@@ -65,8 +65,7 @@ public sealed class NetSettings
         if (!File.Exists(path)) return Empty;
         try
         {
-            var settings = JsonSerializer.Deserialize<NetSettings>(File.ReadAllText(path),
-                new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), NetSettingsJsonContext.Default.NetSettings);
             if (settings is null) return Empty;
             if (!settings.HasEnvelopeKeys && (settings.SignKey.Length > 0 || settings.AesKey.Length > 0))
                 Log.Warning($"{FileName}: the keys do not have the expected forms; the wallet stays offline");

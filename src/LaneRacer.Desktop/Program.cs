@@ -45,6 +45,7 @@ public static class Program
         if (options.SimulateLevel is { } simulated)
         {
             var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
+            LaneRacer.Game.Simulation.RaceSimulation.PrintCost(result.Cost, Console.Out);
             return result.Ended ? 0 : 1;
         }
         return new DesktopApp(options).Run();

@@ -19,6 +19,14 @@ public abstract partial class Behaviour : Component
     internal bool StartQueued { get; set; }
     internal bool IsLive { get; private set; }
 
+    // Slots in the loop's phase lists (−1 when not in one); the phases this type overrides, found when first live.
+    internal int FixedUpdateSlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    private LoopPhases? _phases;
+
+    internal LoopPhases Phases => _phases ??= BehaviourPhases.Of(this);
+
     public bool Enabled
     {
         get => _enabled;

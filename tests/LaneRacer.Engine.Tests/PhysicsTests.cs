@@ -224,6 +224,60 @@ public sealed class PhysicsTests
         Assert.Contains("Enter:b", atA.Calls);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Touching_pairs_match_a_pair_by_pair_check_while_colliders_move_switch_off_and_change_layer(int seed)
+    {
+        // Layer 8 ignores itself (a road of coins), layer 9 touches everything (cars), layer 10 ignores layer 9.
+        var host = NewHost();
+        Physics.IgnoreLayerCollision(8, 8);
+        Physics.IgnoreLayerCollision(9, 10);
+        int[] layers = { 8, 8, 8, 9, 10 };
+        var random = new Random(seed);
+        var spheres = new List<SphereCollider>();
+        for (int i = 0; i < 120; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 6f, 0f, random.NextSingle() * 60f);
+            spheres.Add(Sphere("s" + i, at, 0.3f + random.NextSingle(), layer: layers[i % layers.Length]));
+        }
+        for (int step = 0; step < 40; step++)
+        {
+            foreach (var s in spheres)
+            {
+                double roll = random.NextDouble();
+                if (roll < 0.3) s.Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0f, 4f * (random.NextSingle() - 0.5f));
+                else if (roll < 0.35) s.GameObject.SetActive(!s.GameObject.ActiveSelf);
+                else if (roll < 0.37) s.GameObject.Layer = layers[random.Next(layers.Length)];
+            }
+            Steps(host);
+
+            int expected = 0;
+            for (int i = 0; i < spheres.Count; i++)
+                for (int j = i + 1; j < spheres.Count; j++)
+                {
+                    SphereCollider a = spheres[i], b = spheres[j];
+                    if (!a.GameObject.ActiveSelf || !b.GameObject.ActiveSelf) continue;
+                    if (Physics.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)) continue;
+                    if (Vector3.Distance(a.Transform.Position, b.Transform.Position) < a.Radius + b.Radius) expected++;
+                }
+            Assert.Equal(expected, PhysicsWorld.PairCount);
+        }
+    }
+
+    [Fact]
+    public void Pair_keys_of_neighbouring_ids_spread_over_the_hash_table()
+    {
+        // A row of coins made one after another: each touches its next few neighbours.
+        var codes = new HashSet<int>();
+        int pairs = 0;
+        for (int a = 1; a <= 400; a++)
+            for (int b = a + 1; b <= a + 4; b++, pairs++)
+                codes.Add(new PairKey(a, b).GetHashCode() % 2053);
+        Assert.True(codes.Count > pairs * 0.5, $"{codes.Count} buckets for {pairs} pairs");
+    }
+
     [Fact]
     public void A_copy_made_by_instantiate_keeps_the_settings_and_is_a_contact_of_its_own()
     {

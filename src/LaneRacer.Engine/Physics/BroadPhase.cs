@@ -1,24 +1,28 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace LaneRacer.Engine.Physics;
 
-/// <summary>Finds touching collider pairs: sort and sweep along the axis where the colliders are most spread out,
-/// then the exact shape test for boxes whose bounds overlap. Buffers grow once and are reused.</summary>
+/// <summary>Finds touching collider pairs. Colliders are kept in one sorted bucket per layer along the axis where
+/// they are most spread out; pairs are looked for only between layers that collide (a layer that ignores itself,
+/// such as a road full of coins, costs no pair tests among its members). Within a bucket: sort and sweep; between
+/// two buckets: each member of the smaller one looks up its range in the larger one. Then the exact shape test for
+/// boxes whose bounds overlap. Pairs are reported in the order of their collider ids, whatever the layers, so a
+/// step is the same on every run. Buffers grow once and are reused.</summary>
 internal sealed class BroadPhase
 {
-    private Collider[] _live = new Collider[128];
-    private float[] _keys = new float[128];
-    private int[] _order = new int[128];
-    private int _count;
-    private int _axis;
+    private readonly SweepBucket?[] _buckets = new SweepBucket?[LayerMask.LayerCount];
+    private readonly List<SweepBucket> _live = new(4);
+    private int _axis = -1;
+    private int _stamp;
 
     /// <summary>Takes the colliders that take part now, brings their shapes up to date and sorts them.</summary>
     public void Build(List<Collider> registry)
     {
-        int n = 0;
-        EnsureCapacity(registry.Count);
+        int stamp = ++_stamp;
         var sum = Vector3.Zero;
         var sumSq = Vector3.Zero;
+        int n = 0;
         for (int i = 0; i < registry.Count; i++)
         {
             var c = registry[i];
@@ -27,45 +31,93 @@ internal sealed class BroadPhase
             var mid = (c.Shape.Min + c.Shape.Max) * 0.5f;
             sum += mid;
             sumSq += mid * mid;
-            _live[n++] = c;
+            n++;
+            int layer = c.GameObject.Layer;
+            if (!LayerMask.IsValidLayer(layer)) layer = LayerMask.DefaultLayer;
+            c.BroadStamp = stamp;
+            c.BroadLayerNow = layer;
+            if (c.BroadLayer != layer) (_buckets[layer] ??= new SweepBucket(layer)).Arrive(c);
         }
-        // Drop references left from a larger earlier build, so removed colliders can be collected.
-        if (n < _count) Array.Clear(_live, n, _count - n);
-        _count = n;
-        if (n == 0) return;
 
-        var variance = sumSq / n - (sum / n) * (sum / n);
-        _axis = variance.X >= variance.Y && variance.X >= variance.Z ? 0 : variance.Y >= variance.Z ? 1 : 2;
-        for (int i = 0; i < n; i++)
+        int axis = _axis < 0 ? 2 : _axis;
+        if (n > 0)
         {
-            _keys[i] = Component(_live[i].Shape.Min, _axis);
-            _order[i] = i;
+            var variance = sumSq / n - (sum / n) * (sum / n);
+            axis = variance.X >= variance.Y && variance.X >= variance.Z ? 0 : variance.Y >= variance.Z ? 1 : 2;
         }
-        Array.Sort(_keys, _order, 0, n);
+        bool axisChanged = axis != _axis;
+        _axis = axis;
+        _live.Clear();
+        foreach (var bucket in _buckets)
+        {
+            if (bucket is null) continue;
+            bucket.Update(stamp, axis, axisChanged);
+            if (bucket.Count > 0) _live.Add(bucket);
+        }
     }
 
     public void FindPairs(List<ContactPair> found)
     {
         found.Clear();
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _live.Count; i++)
         {
-            var a = _live[_order[i]];
-            float reach = Component(a.Shape.Max, _axis);
-            for (int j = i + 1; j < _count; j++)
+            var a = _live[i];
+            if (Physics.LayersCollide(a.Layer, a.Layer)) PairsWithin(a, found);
+            for (int j = i + 1; j < _live.Count; j++)
             {
-                if (_keys[j] > reach) break;
-                var b = _live[_order[j]];
+                var b = _live[j];
+                if (!Physics.LayersCollide(a.Layer, b.Layer)) continue;
+                if (a.Count <= b.Count) PairsAcross(a, b, found);
+                else PairsAcross(b, a, found);
+            }
+        }
+        CollectionsMarshal.AsSpan(found).Sort(static (x, y) =>
+        {
+            int byA = x.A.Id.CompareTo(y.A.Id);
+            return byA != 0 ? byA : x.B.Id.CompareTo(y.B.Id);
+        });
+    }
+
+    /// <summary>Forgets the colliders of the last build (so nothing is kept alive after a reset).</summary>
+    public void Clear()
+    {
+        foreach (var bucket in _buckets) bucket?.Clear();
+        _live.Clear();
+        _axis = -1;
+    }
+
+    private static void PairsWithin(SweepBucket bucket, List<ContactPair> found)
+    {
+        var entries = bucket.Entries;
+        for (int i = 0; i < bucket.Count; i++)
+        {
+            var a = entries[i].Collider;
+            float reach = entries[i].Max;
+            for (int j = i + 1; j < bucket.Count; j++)
+            {
+                if (entries[j].Min > reach) break;
+                var b = entries[j].Collider;
                 if (!a.Shape.AabbOverlaps(b.Shape)) continue;
                 TryPair(a, b, found);
             }
         }
     }
 
-    /// <summary>Forgets the colliders of the last build (so nothing is kept alive after a reset).</summary>
-    public void Clear()
+    private static void PairsAcross(SweepBucket small, SweepBucket large, List<ContactPair> found)
     {
-        Array.Clear(_live, 0, _count);
-        _count = 0;
+        var entries = large.Entries;
+        for (int i = 0; i < small.Count; i++)
+        {
+            ref readonly var a = ref small.Entries[i];
+            for (int j = large.LowerBound(a.Min - large.MaxExtent); j < large.Count; j++)
+            {
+                if (entries[j].Min > a.Max) break;
+                if (entries[j].Max < a.Min) continue;
+                var b = entries[j].Collider;
+                if (!a.Collider.Shape.AabbOverlaps(b.Shape)) continue;
+                TryPair(a.Collider, b, found);
+            }
+        }
     }
 
     private static void TryPair(Collider a, Collider b, List<ContactPair> found)
@@ -80,7 +132,6 @@ internal sealed class BroadPhase
         bool trigger = a.IsTrigger || b.IsTrigger;
         // Solid contacts matter only when something can be pushed.
         if (!trigger && !(bodyA is { IsKinematic: false } || bodyB is { IsKinematic: false })) return;
-        if (!Physics.LayersCollide(goA.Layer, goB.Layer)) return;
         if (!Intersection.Overlap(a.Shape, b.Shape, out var normal, out float depth, out var point)) return;
         if (a.Id > b.Id)
         {
@@ -92,15 +143,4 @@ internal sealed class BroadPhase
     }
 
     private static Vector3 VelocityOf(Collider c) => c.AttachedRigidbody?.Velocity ?? Vector3.Zero;
-
-    private void EnsureCapacity(int n)
-    {
-        if (_live.Length >= n) return;
-        int size = Math.Max(n, _live.Length * 2);
-        Array.Resize(ref _live, size);
-        Array.Resize(ref _keys, size);
-        Array.Resize(ref _order, size);
-    }
-
-    private static float Component(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 }

@@ -22,6 +22,12 @@ public abstract class Collider : Component
     /// <summary>Slot in the physics registry, or −1 while not attached.</summary>
     internal int RegistryIndex = -1;
 
+    // Broad-phase bookkeeping: the step that last saw this collider take part, the layer it took part in then, and
+    // the layer bucket it is a member of (−1: none).
+    internal int BroadStamp;
+    internal int BroadLayerNow;
+    internal int BroadLayer = -1;
+
     /// <summary>World shape as of the last <see cref="RefreshShape"/>.</summary>
     internal WorldShape Shape;
 

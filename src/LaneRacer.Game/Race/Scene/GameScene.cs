@@ -59,6 +59,7 @@ public static class GameScene
         GameResources.EnsureRegistered();
         RaceTemplates.Register();
         RaceHooks.Clear();
+        RaceLayers.Apply();
 
         foreach (var name in PoolNames) PoolManager.GetPool(name);
 

@@ -23,9 +23,11 @@ public abstract partial class Behaviour : Component
     internal int FixedUpdateSlot = -1;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
-    private LoopPhases? _phases;
 
-    internal LoopPhases Phases => _phases ??= BehaviourPhases.Of(this);
+    // Found when the behaviour is made, not when it first goes live: a pooled copy may wait until mid-race.
+    internal LoopPhases Phases { get; }
+
+    protected Behaviour() => Phases = BehaviourPhases.Of(this);
 
     public bool Enabled
     {

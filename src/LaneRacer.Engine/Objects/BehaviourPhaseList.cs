@@ -6,7 +6,8 @@ namespace LaneRacer.Engine.Objects;
 internal sealed class BehaviourPhaseList
 {
     private readonly LoopPhases _phase;
-    private Behaviour?[] _items = new Behaviour?[64];
+    // Room for a busy race from the start: growing mid-race would allocate.
+    private Behaviour?[] _items = new Behaviour?[1024];
     private int _count;
     private bool _holes;
 

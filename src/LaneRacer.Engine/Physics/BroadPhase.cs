@@ -15,10 +15,12 @@ internal sealed class BroadPhase
     private readonly List<SweepBucket> _live = new(4);
     private int _axis = -1;
     private int _stamp;
+    private int _registered = -1;
 
     /// <summary>Takes the colliders that take part now, brings their shapes up to date and sorts them.</summary>
     public void Build(List<Collider> registry)
     {
+        if (registry.Count != _registered) Reserve(registry);
         int stamp = ++_stamp;
         var sum = Vector3.Zero;
         var sumSq = Vector3.Zero;
@@ -84,6 +86,23 @@ internal sealed class BroadPhase
         foreach (var bucket in _buckets) bucket?.Clear();
         _live.Clear();
         _axis = -1;
+        _registered = -1;
+    }
+
+    // Colliders join the registry when they are made, long before they take part (a pool fills at set-up, a copy waits
+    // inside until spawned): buckets for their layers, with room for every registered collider, are made then, so
+    // spawning one mid-race allocates nothing.
+    private void Reserve(List<Collider> registry)
+    {
+        _registered = registry.Count;
+        for (int i = 0; i < registry.Count; i++)
+        {
+            var c = registry[i];
+            if (c.IsDestroyed) continue;
+            int layer = c.GameObject.Layer;
+            if (!LayerMask.IsValidLayer(layer)) layer = LayerMask.DefaultLayer;
+            (_buckets[layer] ??= new SweepBucket(layer)).Reserve(registry.Count);
+        }
     }
 
     private static void PairsWithin(SweepBucket bucket, List<ContactPair> found)

@@ -15,16 +15,23 @@ internal sealed class SweepBucket
     }
 
     public readonly int Layer;
-    public Entry[] Entries = new Entry[16];
+    public Entry[] Entries = new Entry[64];
     public int Count;
     /// <summary>The longest extent along the axis of any member: a query for bounds that end at x need look no
     /// further back than x minus this.</summary>
     public float MaxExtent;
 
-    private Entry[] _arrivals = new Entry[16];
+    private Entry[] _arrivals = new Entry[64];
     private int _arrivalCount;
 
     public SweepBucket(int layer) => Layer = layer;
+
+    /// <summary>Room for <paramref name="colliders"/> members and arrivals.</summary>
+    public void Reserve(int colliders)
+    {
+        if (Entries.Length < colliders) Array.Resize(ref Entries, colliders);
+        if (_arrivals.Length < colliders) Array.Resize(ref _arrivals, colliders);
+    }
 
     /// <summary>A participating collider of this layer that is not a member yet; it joins at the next <see cref="Update"/>.</summary>
     public void Arrive(Collider c)

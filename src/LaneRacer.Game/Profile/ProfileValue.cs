@@ -42,7 +42,12 @@ internal static class ProfileValue
     public static bool AsBool(JsonNode? node)
     {
         if (node is not JsonValue v) return false;
-        if (v.TryGetValue(out bool b)) return b;
+        // The kind first: asking a value read from the file for a type allocates (sounds ask on every play).
+        switch (v.GetValueKind())
+        {
+            case System.Text.Json.JsonValueKind.True: return true;
+            case System.Text.Json.JsonValueKind.False: return false;
+        }
         if (v.TryGetValue(out string? s)) return bool.TryParse(s, out bool parsed) && parsed;
         return AsInt(node) != 0;
     }
@@ -67,6 +72,22 @@ internal static class ProfileValue
         foreach (var part in text.Split('|'))
             list.Add(int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0);
         return list;
+    }
+
+    /// <summary>Element <paramref name="index"/> of a "|" list read as by <see cref="AsIntList"/> (0 past its end), without
+    /// building the list.</summary>
+    public static int IntAt(string text, int index)
+    {
+        if (text.Length == 0 || index < 0) return 0;
+        var rest = text.AsSpan();
+        for (int i = 0; ; i++)
+        {
+            int bar = rest.IndexOf('|');
+            var part = bar < 0 ? rest : rest[..bar];
+            if (i == index) return int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+            if (bar < 0) return 0;
+            rest = rest[(bar + 1)..];
+        }
     }
 
     public static List<float> AsFloatList(string text)

@@ -43,18 +43,28 @@ public static class RaceSimulation
             // Set-up, intro and countdown run paused; the cap counts race time only.
             int maxFrames = (int)MathF.Ceiling((maxRaceSeconds + 60f) / StepSeconds);
             long loaded = Stopwatch.GetTimestamp();
-            long warmAllocated = 0;
+            long warmFrom = 0, warmTo = 0, finishing = 0;
             int steps = 0;
             while (steps < maxFrames)
             {
-                if (steps == WarmUpSteps) warmAllocated = GC.GetAllocatedBytesForCurrentThread();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                if (steps == WarmUpSteps) warmFrom = before;
                 host.Step(1, StepSeconds);
                 steps++;
-                if (GameController.Instance is { isEnded: true }) break;
+                long after = GC.GetAllocatedBytesForCurrentThread();
+                warmTo = after;
+                if (GameController.Instance is { isEnded: true })
+                {
+                    // The finishing step builds the end of the race once; it is counted apart.
+                    finishing = after - before;
+                    warmTo = before;
+                    break;
+                }
                 if (CarManager.Instance is { } m && m.playerUseTime >= maxRaceSeconds) break;
             }
-            long allocated = steps > WarmUpSteps ? GC.GetAllocatedBytesForCurrentThread() - warmAllocated : 0;
-            var cost = new RaceSimulationCost(steps, Math.Max(steps - WarmUpSteps, 0), allocated,
+            bool ended = GameController.Instance is { isEnded: true };
+            int warmSteps = Math.Max(steps - WarmUpSteps - (ended ? 1 : 0), 0);
+            var cost = new RaceSimulationCost(steps, warmSteps, warmSteps > 0 ? warmTo - warmFrom : 0, finishing,
                 Stopwatch.GetElapsedTime(start, loaded), Stopwatch.GetElapsedTime(loaded));
             var result = Collect(level, seed) with { Cost = cost };
             Print(result, output);
@@ -95,7 +105,8 @@ public static class RaceSimulation
         ArgumentNullException.ThrowIfNull(output);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"steps: {cost.Steps}, set-up ms: {cost.SetUp.TotalMilliseconds:F1}, race loop ms: {cost.Loop.TotalMilliseconds:F1}, " +
-            $"bytes allocated per step after the first second: {cost.BytesPerWarmStep:0.#} ({cost.WarmAllocatedBytes} B over {cost.WarmSteps} steps)"));
+            $"bytes allocated per step after the first second: {cost.BytesPerWarmStep:0.#} ({cost.WarmAllocatedBytes} B over {cost.WarmSteps} steps; " +
+            $"the finishing step {cost.FinishingStepBytes} B)"));
     }
 
     public static void Print(RaceSimulationResult r, TextWriter output)

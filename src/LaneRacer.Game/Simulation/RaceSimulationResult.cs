@@ -22,5 +22,5 @@ public sealed record RaceSimulationResult(
     public IReadOnlyList<(int CarId, int PropsUsed, int HitsTaken)> PropUse { get; init; } = Array.Empty<(int, int, int)>();
 
     /// <summary>What the run cost this process (time and allocation; varies from run to run, unlike the rest).</summary>
-    public RaceSimulationCost Cost { get; init; } = new(0, 0, 0, TimeSpan.Zero, TimeSpan.Zero);
+    public RaceSimulationCost Cost { get; init; } = new(0, 0, 0, 0, TimeSpan.Zero, TimeSpan.Zero);
 }

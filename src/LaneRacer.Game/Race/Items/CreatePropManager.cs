@@ -34,6 +34,7 @@ public sealed class CreatePropManager : Behaviour
     public const int MaxSpawnsPerPass = 10;
     public const int FramesPerPass = 6;
     public const int DefaultInsertId = 29;
+    public const int ReservedHolders = 32;
 
     public static CreatePropManager? Instance { get; private set; }
 
@@ -116,6 +117,15 @@ public sealed class CreatePropManager : Behaviour
                 break;
         }
         ParseGroupIds();
+        // Copies and records for the most items on the road at once, made now rather than while racing.
+        int most = RacePreload.Items(itemPool, _groupIds, _groups, insertId);
+        while (_freeRecords.Count < 2 * most) _freeRecords.Push(new ItemContentStru());
+        _orphans.EnsureCapacity(most);
+        itemContentList.EnsureCapacity(2 * most);
+        usingItemContentList.EnsureCapacity(most);
+        groupList.EnsureCapacity(ReservedHolders);
+        _freeHolders.EnsureCapacity(ReservedHolders);
+        if (_groupIds.Count > 0) ReserveHolders();
         return true;
     }
 
@@ -214,6 +224,30 @@ public sealed class CreatePropManager : Behaviour
         propGroupTotalLen += group.Length;
     }
 
+    private static Transform NewHolder(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<GroupItem>();
+        return go.Transform;
+    }
+
+    /// <summary>Holders made before the race for the groups on the road at once, each with room for the largest
+    /// group, so laying groups while racing makes none.</summary>
+    private void ReserveHolders()
+    {
+        int largest = 0;
+        foreach (int id in _groupIds) largest = Math.Max(largest, _groups.Get(id).Entries.Count);
+        while (_freeHolders.Count < ReservedHolders)
+        {
+            var holder = NewHolder("Group");
+            // A holder can take a second laying of its group before the first is recycled.
+            holder.EnsureChildCapacity(2 * largest);
+            holder.SetParent(Transform, false);
+            holder.GameObject.SetActive(false);
+            _freeHolders.Add(holder);
+        }
+    }
+
     private Transform? FindHolder(string name)
     {
         for (int i = 0; i < groupList.Count; i++)
@@ -221,23 +255,30 @@ public sealed class CreatePropManager : Behaviour
         return null;
     }
 
-    /// <summary>An empty holder under this manager: a recycled one of that name, else a new one.</summary>
+    /// <summary>An empty holder under this manager: a recycled one of that name, else any recycled one renamed, else
+    /// a new one.</summary>
     private Transform TakeHolder(string name)
     {
-        Transform? holder = null;
-        for (int i = 0; i < _freeHolders.Count; i++)
+        int found = -1;
+        for (int i = _freeHolders.Count - 1; i >= 0; i--)
         {
-            if (_freeHolders[i].Name != name || _freeHolders[i].GameObject.IsDestroyed) continue;
-            holder = _freeHolders[i];
-            _freeHolders.RemoveAt(i);
-            break;
+            if (_freeHolders[i].GameObject.IsDestroyed)
+            {
+                _freeHolders.RemoveAt(i);
+                if (found > i) found--;
+                continue;
+            }
+            if (found < 0 || _freeHolders[i].Name == name) found = i;
+            if (_freeHolders[found].Name == name) break;
         }
-        if (holder is null)
+        Transform holder;
+        if (found >= 0)
         {
-            var go = new GameObject(name);
-            go.AddComponent<GroupItem>();
-            holder = go.Transform;
+            holder = _freeHolders[found];
+            _freeHolders.RemoveAt(found);
+            holder.GameObject.Name = name;
         }
+        else holder = NewHolder(name);
         holder.SetParent(Transform, false);
         holder.LocalPosition = Vector3.Zero;
         holder.GameObject.SetActive(true);

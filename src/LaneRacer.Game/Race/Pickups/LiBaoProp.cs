@@ -1,8 +1,8 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
+using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Scenes;
-using LaneRacer.Engine.Tweening;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Props;
@@ -22,7 +22,12 @@ public sealed class LiBaoProp : PropsBase
     /// reward is the fly bomb alone and the race goes on at once.</summary>
     public static Action<bool, Action>? OpenGiftDialog { get; set; }
 
-    public readonly List<Transform> modelArray = new();
+    public readonly List<Transform> modelArray = new(1);
+
+    /// <summary>The shown pack turns its models half a turn every two seconds.</summary>
+    public const float SpinDegreesPerSecond = 90f;
+
+    private static bool _dialogMissingLogged;
 
     // Every race scene starts without a pack shown.
     static LiBaoProp() => SceneManager.SceneLoaded += static scene =>
@@ -36,7 +41,8 @@ public sealed class LiBaoProp : PropsBase
         var profile = PlayerData.Instance;
         int level = profile.GetSelectedLevel();
         var levels = LevelData.Instance;
-        if (profile.IsWuJinGameMode() || (!levels.GetYizeGiftState(level) && !levels.GetFreeYizeGiftState(level)) || isShow)
+        // Once a pack shows, the race lays no other: that is known before asking the offers.
+        if (isShow || profile.IsWuJinGameMode() || (!levels.GetYizeGiftState(level) && !levels.GetFreeYizeGiftState(level)))
         {
             GameObject.SetActive(false);
             return;
@@ -46,18 +52,15 @@ public sealed class LiBaoProp : PropsBase
             var model = Transform.Find("Model");
             if (model is not null) modelArray.Add(model);
         }
-        foreach (var m in modelArray)
-        {
-            m.KillTweens();
-            m.TweenLocalRotate(new Vector3(0f, 180f, 0f), 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetRelative().SetLoops(-1, LoopType.Restart);
-        }
         isShow = true;
     }
 
-    protected override void OnDisable()
+    // The spin is stepped here rather than by a looping tween, so showing the pack allocates nothing.
+    protected override void Update()
     {
-        base.OnDisable();
-        foreach (var m in modelArray) m.KillTweens();
+        base.Update();
+        float turn = SpinDegreesPerSecond * Time.DeltaTime;
+        for (int i = 0; i < modelArray.Count; i++) modelArray[i].Rotate(new Vector3(0f, turn, 0f));
     }
 
     public override void GetItem(PropControl? propCon)
@@ -68,7 +71,8 @@ public sealed class LiBaoProp : PropsBase
         bool free = LevelData.Instance.GetFreeYizeGiftState(PlayerData.Instance.GetSelectedLevel());
         if (OpenGiftDialog is null)
         {
-            Log.Warning("No level gift dialog; the gift pack only fires its fly bomb");
+            if (!_dialogMissingLogged) Log.Warning("No level gift dialog; the gift pack only fires its fly bomb");
+            _dialogMissingLogged = true;
             RacePause.Resume();
             Complete();
             return;

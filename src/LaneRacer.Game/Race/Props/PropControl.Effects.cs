@@ -384,7 +384,7 @@ public sealed partial class PropControl
     /// starts over.</summary>
     private void StartBlink()
     {
-        if (skinMaterial is null && carMaterials.Count == 0) CollectMaterials();
+        EnsureMaterials();
         colorA = 1f;
         _blinking = true;
         _blinkFrame = Time.FrameCount;
@@ -451,6 +451,16 @@ public sealed partial class PropControl
     }
 
     /// <summary>The driver's, body ("che") and wheel ("lun") materials of the car model, found once.</summary>
+    /// <summary>Finds the model's paint the blink fades, once; the race set-up calls it so the first blink allocates nothing.</summary>
+    internal void EnsureMaterials()
+    {
+        if (_materialsCollected) return;
+        _materialsCollected = true;
+        CollectMaterials();
+    }
+
+    private bool _materialsCollected;
+
     private void CollectMaterials()
     {
         var model = carTrans;

@@ -106,6 +106,7 @@ public static class GameScene
             LaneRacer.Game.Race.Missions.MissionBoard.Build(canvas.Transform);
         }
         if (options.AutoStart) canvas.AddComponent<RaceAutoStart>();
+        RacePreload.Scene();
     }
 
     /// <summary>A racing car object: its trigger volume tagged "ItemCar", a kinematic body, the movement, props and
@@ -113,6 +114,8 @@ public static class GameScene
     internal static GameObject BuildCar(Transform? parent, string name, CarMove.CarType type, bool isPlayer)
     {
         var go = new GameObject(name, parent) { Tag = CarMove.CarTag };
+        // Effects are played under the car; room for them now rather than mid-race.
+        go.Transform.EnsureChildCapacity(32);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = KartVolumeSize;

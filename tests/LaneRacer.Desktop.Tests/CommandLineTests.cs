@@ -2,6 +2,7 @@ using LaneRacer.Desktop.Launch;
 
 namespace LaneRacer.Desktop.Tests;
 
+[Collection(nameof(CommandLineTests))]
 public sealed class CommandLineTests
 {
     [Fact]

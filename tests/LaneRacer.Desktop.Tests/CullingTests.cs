@@ -3,6 +3,7 @@ using LaneRacer.Desktop.Rendering;
 
 namespace LaneRacer.Desktop.Tests;
 
+[Collection(nameof(CullingTests))]
 public sealed class CullingTests
 {
     private static Frustum LookingAlongZ()

@@ -2,6 +2,7 @@ using LaneRacer.Desktop.Launch;
 
 namespace LaneRacer.Desktop.Tests;
 
+[Collection(nameof(FrameTimesTests))]
 public sealed class FrameTimesTests
 {
     [Fact]

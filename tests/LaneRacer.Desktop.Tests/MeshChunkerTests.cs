@@ -2,6 +2,7 @@ using LaneRacer.Desktop.Rendering;
 
 namespace LaneRacer.Desktop.Tests;
 
+[Collection(nameof(MeshChunkerTests))]
 public sealed class MeshChunkerTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using LaneRacer.Desktop.Rendering;
 
 namespace LaneRacer.Desktop.Tests;
 
+[Collection(nameof(MeshReductionTests))]
 public sealed class MeshReductionTests
 {
     private static VertexData Streams(Vector3[] positions, Vector3[]? normals = null, uint[]? colours = null)

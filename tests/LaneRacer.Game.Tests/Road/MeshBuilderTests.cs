@@ -4,6 +4,7 @@ using LaneRacer.Engine.Rendering;
 
 namespace LaneRacer.Game.Tests.Road;
 
+[Collection(nameof(MeshBuilderTests))]
 public sealed class MeshBuilderTests
 {
     /// <summary>Volume enclosed by a closed mesh; positive only when every triangle's front (clockwise, left-handed) faces out.</summary>

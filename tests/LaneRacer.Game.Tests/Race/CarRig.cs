@@ -7,7 +7,7 @@ using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Pickups;
 using LaneRacer.Game.Race.Road;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 using LaneRacer.Game.Tests.Road;
 
 namespace LaneRacer.Game.Tests.Race;

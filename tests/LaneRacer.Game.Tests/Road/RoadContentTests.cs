@@ -7,6 +7,7 @@ using LaneRacer.Engine.Resources;
 using LaneRacer.Game.Content.Environment;
 using LaneRacer.Game.Content.Road;
 using LaneRacer.Game.Race.Road;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Tests.Road;
 

@@ -5,7 +5,7 @@ using LaneRacer.Engine.Rendering;
 using LaneRacer.Engine.Resources;
 using LaneRacer.Game.Race.Road;
 
-namespace LaneRacer.Game.Content.Road;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>A road on its own for looking at: the road row with its model and scenery, and a camera above and
 /// behind the start line looking down the road.</summary>

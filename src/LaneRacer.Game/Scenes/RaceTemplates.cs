@@ -8,7 +8,7 @@ using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Opponents;
 
-namespace LaneRacer.Game.Race.Scene;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>The race's own parts on the content templates: traffic cars drive and pay when knocked away, and the
 /// notice label of the drop pool.</summary>
@@ -29,7 +29,7 @@ public static class RaceTemplates
         if (_registered) return;
         _registered = true;
         ContentRegistry.RegisterAll();
-        Animation.RaceAnimationSetup.Register();
+        Race.Animation.RaceAnimationSetup.Register();
         foreach (var name in ContentRegistry.TrafficNames)
         {
             int id = TrafficItemIds.TryGetValue(name, out int rowId) ? rowId : 0;

@@ -4,7 +4,7 @@ using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
 
-namespace LaneRacer.Game.Race.Scene;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>Starts a race straight from the game side (before the menus lead there): chooses the level or the endless
 /// run in the profile, as the race's look-ups expect, and loads "GameScene", which runs the intro, the countdown and

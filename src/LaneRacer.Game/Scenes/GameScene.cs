@@ -16,7 +16,7 @@ using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Road;
 using EngineScene = LaneRacer.Engine.Objects.Scene;
 
-namespace LaneRacer.Game.Race.Scene;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>The race scene "GameScene" (build index 1): the road of the selected level or endless scene, the cars
 /// under "Car", the race managers under "Manager", the race camera, the pools and the screens.</summary>

@@ -4,11 +4,12 @@ using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Rendering;
 using LaneRacer.Engine.Resources;
+using LaneRacer.Game.Content;
 using LaneRacer.Game.Content.Cars;
 using LaneRacer.Game.Content.Effects;
 using LaneRacer.Game.Content.Shapes;
 
-namespace LaneRacer.Game.Content;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>A scene for looking at the race content: every kart, robot, traffic car and item in rows on a meadow,
 /// a few looping effects, a sun and a camera looking at the fronts from above.</summary>

@@ -1,4 +1,4 @@
-namespace LaneRacer.Game.Race.Scene;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>How the race scene is built: in the window everything is on; headless runs leave out what only shows.</summary>
 public sealed record GameSceneOptions

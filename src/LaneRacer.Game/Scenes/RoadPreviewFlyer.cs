@@ -2,7 +2,7 @@ using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Race.Road;
 
-namespace LaneRacer.Game.Content.Road;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>Drives a preview camera round the road at a steady speed.</summary>
 public sealed class RoadPreviewFlyer : Behaviour

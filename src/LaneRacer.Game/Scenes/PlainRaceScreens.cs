@@ -11,7 +11,7 @@ using LaneRacer.Game.Data;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Text;
 
-namespace LaneRacer.Game.Race.Scene;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>The race's screens as plain text until the HUD and the end screens exist: a status line, the nearest
 /// opponent behind, the finish banner and the results. R races again.</summary>

@@ -1,7 +1,7 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Race.Director;
 
-namespace LaneRacer.Game.Race.Scene;
+namespace LaneRacer.Game.Scenes;
 
 /// <summary>Starts the race once the scene's components have started, as the loading page does when it reports ready.</summary>
 public sealed class RaceAutoStart : Behaviour

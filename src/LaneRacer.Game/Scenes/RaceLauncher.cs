@@ -7,8 +7,8 @@ using LaneRacer.Game.Profile;
 namespace LaneRacer.Game.Scenes;
 
 /// <summary>Starts a race straight from the game side (before the menus lead there): chooses the level or the endless
-/// run in the profile, as the race's look-ups expect, and loads "GameScene", which runs the intro, the countdown and
-/// the race.</summary>
+/// run in the profile for this run only, as the race's look-ups expect, and loads "GameScene", which runs the intro,
+/// the countdown and the race. The player's own choice of level and mode stays in the save.</summary>
 public static class RaceLauncher
 {
     /// <summary>Queues the race; it loads at the end of the frame. <paramref name="level"/> must be a level of the
@@ -20,7 +20,7 @@ public static class RaceLauncher
         SceneManager.LoadScene(GameScene.Name);
     }
 
-    /// <summary>Sets the profile's choice of race without loading anything. The process has been started up
+    /// <summary>Chooses the race in the profile for this run without loading anything. The process has been started up
     /// (<see cref="GameStartup.Configure"/>) by its front end.</summary>
     public static void Prepare(int level, bool endless)
     {
@@ -32,9 +32,7 @@ public static class RaceLauncher
                     "There is no level " + level.ToString(CultureInfo.InvariantCulture) + " in the level table (levels 1–" +
                     GameLevelData.Instance.DataRow.ToString(CultureInfo.InvariantCulture) + ")");
         }
-        var profile = PlayerData.Instance;
-        profile.SetGameMode(endless ? PlayerData.GameMode.WuJin : PlayerData.GameMode.Level);
-        if (known) profile.SetSelectedLevel(level);
+        PlayerData.Instance.ChooseRaceForThisRun(endless ? PlayerData.GameMode.WuJin : PlayerData.GameMode.Level, known ? level : null);
     }
 
     /// <summary>Races the same level again with the same scene options.</summary>

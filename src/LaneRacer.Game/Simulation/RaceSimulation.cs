@@ -24,9 +24,6 @@ public static class RaceSimulation
     public static RaceSimulationResult Run(int level, int seed, TextWriter output, bool endless, float maxRaceSeconds = DefaultMaxRaceSeconds)
     {
         ArgumentNullException.ThrowIfNull(output);
-        var profile = PlayerData.Instance;
-        string previousMode = profile.GetGameMode();
-        int previousLevel = profile.GetSelectedLevel();
         try
         {
             var host = EngineHost.CreateHeadless();
@@ -50,8 +47,7 @@ public static class RaceSimulation
         }
         finally
         {
-            profile.SetGameMode(previousMode);
-            if (previousLevel > 0) profile.SetSelectedLevel(previousLevel);
+            PlayerData.Instance.ForgetRaceForThisRun();
         }
     }
 

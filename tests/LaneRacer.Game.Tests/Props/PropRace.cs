@@ -37,7 +37,7 @@ internal sealed class PropRace : IDisposable
         // The manager's own set-up would build the race from the profile; these tests place their cars themselves.
         Cars.Enabled = false;
         manager.SetActive(true);
-        PropScreen.Current = Screen;
+        GameEnvironment.Current.Race.PropScreen = Screen;
         WeaponTemplates.RegisterAll();
         var data = Data;
         var table = Game.Data.PropConfigData.Instance;
@@ -123,9 +123,5 @@ internal sealed class PropRace : IDisposable
 
     public void Run(float seconds) => Host.RunFor(seconds);
 
-    public void Dispose()
-    {
-        PropScreen.Current = null!;
-        Folder.Dispose();
-    }
+    public void Dispose() => Folder.Dispose();
 }

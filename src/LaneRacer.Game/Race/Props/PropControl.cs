@@ -84,7 +84,7 @@ public sealed partial class PropControl : Behaviour
     /// <summary>The random numbers of the opponents' waits (the game's by default; tests script them).</summary>
     public IRandomSource? randomSource;
 
-    private static IPropScreen Screen => PropScreen.Current;
+    private static IPropScreen Screen => GameEnvironment.Current.Race.PropScreen;
 
     private static GameData? Data => GameData.Instance;
 

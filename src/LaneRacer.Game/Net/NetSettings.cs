@@ -33,7 +33,7 @@ public sealed class NetSettings
         IsAscii(SignKey) && SignKey.Length == 15
         && IsAscii(AesKey) && AesKey.Length == 16
         && IsAscii(AesInitVector) && AesInitVector.Length == 16
-        && PublicKeyRsaXml.Contains("<Modulus>", StringComparison.Ordinal);
+        && PublicKeyRsaXml?.Contains("<Modulus>", StringComparison.Ordinal) == true;
 
     /// <summary>The settings in force: set explicitly (tests, tools) or read once from the data folder.</summary>
     public static NetSettings Current
@@ -117,8 +117,9 @@ public sealed class NetSettings
     }
 
     /// <summary>Printable ASCII, the space included: any such key can be shared with the services.</summary>
-    private static bool IsAscii(string s)
+    private static bool IsAscii(string? s)
     {
+        if (s is null) return false;
         foreach (char c in s)
             if (c < 0x20 || c > 0x7E) return false;
         return true;

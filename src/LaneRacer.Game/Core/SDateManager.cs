@@ -175,7 +175,7 @@ public sealed class SDateManager
     {
         if (_requestTimeOk && _curTime != 0)
         {
-            _data.playTime++;
+            if (_data.playTime < long.MaxValue) _data.playTime++;
             SetCurrentTime(_curTime + 1);
         }
         _requestPassTime += 1f;
@@ -277,7 +277,7 @@ public sealed class SDateManager
             string[] parts = text.Split(',');
             time = Field(parts[0], nameof(time), InitialTime, InitialTime, MaxTime);
             createTime = Field(parts[1], nameof(createTime), 0, 0, MaxTime);
-            playTime = Field(parts[2], nameof(playTime), 0, 0, MaxTime);
+            playTime = Field(parts[2], nameof(playTime), 0, 0, long.MaxValue);
             loginTime = Field(parts[3], nameof(loginTime), 0, long.MinValue, long.MaxValue);
         }
 

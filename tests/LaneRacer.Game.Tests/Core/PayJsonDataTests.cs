@@ -196,7 +196,7 @@ public sealed class PayJsonDataTests : IDisposable
         Assert.Equal(5, Load().GetFreeRebornTimes());
     }
 
-    public static TheoryData<string> UnusableCopies() => new() { "named pipe", "link to /dev/zero", "folder", "repeated inner member", "escaped lone surrogate" };
+    public static TheoryData<string> UnusableCopies() => new() { SpecialFiles.NamedPipe, SpecialFiles.LinkToDevice, SpecialFiles.Folder, "repeated inner member", "escaped lone surrogate" };
 
     [Theory]
     [MemberData(nameof(UnusableCopies))]
@@ -204,24 +204,10 @@ public sealed class PayJsonDataTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         string path = _folder.FileIn("LiBaoBai");
-        switch (kind)
-        {
-            case "named pipe":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "repeated inner member":
-                File.WriteAllText(path, Shipped.Replace("\"Active\": true", "\"Active\": true, \"Active\": false"));
-                break;
-            case "escaped lone surrogate":
-                File.WriteAllText(path, """{"Version":"\uDC00"}""");
-                break;
-        }
+        if (!SpecialFiles.TryMake(path, kind))
+            File.WriteAllText(path, kind == "escaped lone surrogate"
+                ? """{"Version":"\uDC00"}"""
+                : Shipped.Replace("\"Active\": true", "\"Active\": true, \"Active\": false"));
 
         var gifts = Load();
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using LaneRacer.Game.Net;
 
@@ -54,15 +53,13 @@ public sealed class NetSettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("named pipe")]
-    [InlineData("link to /dev/zero")]
+    [InlineData(SpecialFiles.NamedPipe)]
+    [InlineData(SpecialFiles.LinkToDevice)]
+    [InlineData(SpecialFiles.Folder)]
     public void A_settings_file_that_is_no_regular_file_is_set_aside_unread(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
-        string path = _folder.FileIn(NetSettings.FileName);
-        if (kind == "named pipe")
-            using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-        else File.CreateSymbolicLink(path, "/dev/zero");
+        Assert.True(SpecialFiles.TryMake(_folder.FileIn(NetSettings.FileName), kind));
 
         Assert.False(NetSettings.Current.HasEnvelopeKeys);
         Assert.Single(Directory.GetFileSystemEntries(_folder.Path, NetSettings.FileName + ".corrupt-*"));

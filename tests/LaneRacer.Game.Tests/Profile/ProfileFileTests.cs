@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using LaneRacer.Engine.Resources;
 using LaneRacer.Engine.Storage;
@@ -59,44 +58,34 @@ public sealed class ProfileFileTests : IDisposable
         GameStart.SaveAndStartCleanly(_folder);
     }
 
-    public static TheoryData<string> SpecialFiles() => new() { "named pipe", "link to /dev/zero", "folder", "100 MB", "not UTF-8" };
+    public static TheoryData<string> UnusableFiles() => new() { SpecialFiles.NamedPipe, SpecialFiles.LinkToDevice, SpecialFiles.Folder, "100 MB", "not UTF-8" };
 
     [Theory]
-    [MemberData(nameof(SpecialFiles))]
+    [MemberData(nameof(UnusableFiles))]
     public void A_save_that_is_no_regular_file_of_text_is_set_aside_unread(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         string path = _folder.FileIn(Save);
-        switch (kind)
-        {
-            case "named pipe":
-                using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();   // opening it would wait for ever
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");   // reading it would never end
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "100 MB":
-                // A valid profile, but loaded in full it took most of a gigabyte.
-                using (var big = File.CreateText(path))
-                {
-                    big.Write(DefaultText().TrimEnd().TrimEnd('}') + ", \"Pad\": \"");
-                    for (int i = 0; i < 100; i++) big.Write(new string('x', 1 << 20));
-                    big.Write("\"}");
-                }
-                break;
-            case "not UTF-8":
-                File.WriteAllBytes(path, new byte[] { (byte)'{', 0xFF, 0xFE, (byte)'}' });
-                break;
-        }
+        if (!SpecialFiles.TryMake(path, kind)) WriteUnusable(path, kind);
 
         GameStart.ReadEveryStore();
 
         Assert.Single(SetAside());
         Assert.True(_folder.LogLines.Contains("the default profile takes its place"), kind);
         GameStart.SaveAndStartCleanly(_folder);
+    }
+
+    private static void WriteUnusable(string path, string kind)
+    {
+        if (kind == "100 MB")
+        {
+            // A valid profile, but loaded in full it took most of a gigabyte.
+            using var big = File.CreateText(path);
+            big.Write(DefaultText().TrimEnd().TrimEnd('}') + ", \"Pad\": \"");
+            for (int i = 0; i < 100; i++) big.Write(new string('x', 1 << 20));
+            big.Write("\"}");
+        }
+        else File.WriteAllBytes(path, new byte[] { (byte)'{', 0xFF, 0xFE, (byte)'}' });   // not UTF-8
     }
 
     public static TheoryData<string, string, string> DamagedMembers() => new()

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Resources;
 using LaneRacer.Engine.Storage;
@@ -263,7 +262,4 @@ internal static class FuzzTargets
             foreach (var offer in Enum.GetValues<PayType>()) getter.Invoke(gifts, new object[] { offer });
         }
     }
-
-    /// <summary>The UTF-8 of a text, for targets that read files.</summary>
-    public static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 }

@@ -34,7 +34,7 @@ public sealed class ParserFuzzTests
         using var folder = new TempDataFolder(Directory.Exists(InMemoryRoot) ? InMemoryRoot : null);
         // Races and loads log at debug level; the checks look at warnings and errors only.
         Log.MinimumLevel = LogLevel.Warning;
-        using var host = new HeadlessHost();
+        EngineHost.CreateHeadless();   // a world for the settings object the host messages go to
         GameResources.EnsureRegistered();
         PlayerData.Instance.InitData(PlayerData.DefaultFileName);
         PayJsonData.Instance.InitData("LiBaoBai");
@@ -53,12 +53,4 @@ public sealed class ParserFuzzTests
 
     private static double Setting(string name, double fallback) =>
         double.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && value > 0 ? value : fallback;
-
-    /// <summary>An engine world for the settings object to live in.</summary>
-    private sealed class HeadlessHost : IDisposable
-    {
-        public HeadlessHost() => EngineHost.CreateHeadless();
-
-        public void Dispose() { }
-    }
 }

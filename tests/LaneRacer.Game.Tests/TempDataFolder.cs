@@ -5,7 +5,7 @@ using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Tests;
 
-/// <summary>A throw-away data folder (saves, preferences) and a captured log for one test; fixture resource folders
+/// <summary>A throw-away data folder (saves, preferences), a fresh environment and a captured log for one test; fixture resource folders
 /// laid over the shipped ones are dropped again at the end.</summary>
 internal sealed class TempDataFolder : IDisposable
 {
@@ -21,6 +21,8 @@ internal sealed class TempDataFolder : IDisposable
         PlayerPrefs.Reload();
         PlayerPrefsMgr.ResetRegistries();
         SDataManager.ResetForTests();
+        // Tests that make no engine world still start from a fresh environment.
+        GameEnvironment.StartOver();
         _previousSink = Log.Sink;
         _previousLevel = Log.MinimumLevel;
         Log.Sink = LogLines;

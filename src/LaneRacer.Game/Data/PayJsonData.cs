@@ -44,7 +44,7 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
     public void InitData(string? name)
     {
         // Whatever configuration was loaded last is the one the tables consult.
-        GiftOffers.Source = this;
+        GameEnvironment.Current.GiftOffers = this;
         var variant = StoredEnum.ReadName(name, GameConfig.Current.DefaultPayVersionType, LogTag);
         string fileName = variant.ToString();
         GameResources.EnsureRegistered();

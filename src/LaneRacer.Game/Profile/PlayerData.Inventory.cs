@@ -48,7 +48,7 @@ public sealed partial class PlayerData
             case ItemType.SpeedUp: SpeedUpChangeEvent?.Invoke(num); break;
             case ItemType.ColorEgg: EggChangeEvent?.Invoke(num); break;
         }
-        if (itemType == ItemType.Jewel && !isFromLogin) PlayerDataReports.SaveGemNum?.Invoke(num);
+        if (itemType == ItemType.Jewel && !isFromLogin) GameEnvironment.Current.Gems.SaveGemNum(num);
     }
 
     public void SetItemNum(string itemTypeName, int num)
@@ -66,11 +66,11 @@ public sealed partial class PlayerData
             return;
         }
         SetItemNum(itemType, Saturated((long)GetItemNum(itemType) + num));
-        if (itemType == ItemType.Coin) PlayerDataReports.AchievementCheck?.Invoke(1, num);
+        if (itemType == ItemType.Coin) GameEnvironment.Current.Achievements.Check(1, num);
         else if (itemType == ItemType.Jewel)
         {
-            PlayerDataReports.AchievementCheck?.Invoke(2, num);
-            PlayerDataReports.SaveGemNum?.Invoke(GetItemNum(ItemType.Jewel));
+            GameEnvironment.Current.Achievements.Check(2, num);
+            GameEnvironment.Current.Gems.SaveGemNum(GetItemNum(ItemType.Jewel));
         }
     }
 
@@ -89,7 +89,7 @@ public sealed partial class PlayerData
             return;
         }
         SetItemNum(itemType, Saturated((long)GetItemNum(itemType) - num));
-        if (itemType == ItemType.Jewel) PlayerDataReports.SaveGemNum?.Invoke(GetItemNum(ItemType.Jewel));
+        if (itemType == ItemType.Jewel) GameEnvironment.Current.Gems.SaveGemNum(GetItemNum(ItemType.Jewel));
     }
 
     public void ReduceItemNum(string itemTypeName, int num)

@@ -276,7 +276,7 @@ public sealed class PayJsonDataTests : IDisposable
     {
         var gifts = Load();
 
-        Assert.Same(gifts, GiftOffers.Source);
+        Assert.Same(gifts, GameEnvironment.Current.GiftOffers);
         Assert.True(LevelData.Instance.GetYizeGiftState(5));
         Assert.False(LevelData.Instance.GetYizeGiftState(6));
         Assert.True(LevelData.Instance.GetFreeYizeGiftState(2));

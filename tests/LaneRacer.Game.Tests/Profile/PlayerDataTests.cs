@@ -97,24 +97,23 @@ public sealed class PlayerDataTests
         using var folder = new TempDataFolder();
         var profile = Load();
         var coinEvents = new List<int>();
-        var achievements = new List<(int, int)>();
-        var wallet = new List<int>();
+        var reports = new RecordingServices();
         PlayerDataChangeHandler onCoin = coinEvents.Add;
         profile.CoinChangeEvent += onCoin;
-        PlayerDataReports.AchievementCheck = (type, value) => achievements.Add((type, value));
-        PlayerDataReports.SaveGemNum = wallet.Add;
+        GameEnvironment.Current.Achievements = reports;
+        GameEnvironment.Current.Gems = reports;
         try
         {
             profile.SetItemNum(ItemType.Coin, 100);
             profile.AddItemNum(ItemType.Coin, 50);
             Assert.Equal(150, profile.GetItemNum("Coin"));
             Assert.Equal(new[] { 100, 150 }, coinEvents);
-            Assert.Equal(new[] { (1, 50) }, achievements);
+            Assert.Equal(new[] { (1, 50) }, reports.Achievements);
 
             profile.SetItemNum(ItemType.Jewel, 9, isFromLogin: true);
-            Assert.Empty(wallet);
+            Assert.Empty(reports.WalletUploads);
             profile.ReduceItemNum(ItemType.Jewel, 4);
-            Assert.Equal(5, wallet[^1]);
+            Assert.Equal(5, reports.WalletUploads[^1]);
 
             Assert.Equal(0, profile.GetItemNum((ItemType)0));
             Assert.True(folder.LogLines.Contains("Error Type : 0"));
@@ -124,8 +123,6 @@ public sealed class PlayerDataTests
         finally
         {
             profile.CoinChangeEvent -= onCoin;
-            PlayerDataReports.AchievementCheck = null;
-            PlayerDataReports.SaveGemNum = null;
         }
     }
 
@@ -134,22 +131,16 @@ public sealed class PlayerDataTests
     {
         using var folder = new TempDataFolder();
         var profile = Load();
-        var reports = new List<(int, int)>();
-        PlayerDataReports.AchievementCheck = (type, value) => reports.Add((type, value));
-        try
-        {
-            profile.SetModelState(new[] { 101, 201 });
-            profile.UpdateModelState(203);
-            profile.UpdateModelState(402);
+        var reports = new RecordingServices();
+        GameEnvironment.Current.Achievements = reports;
 
-            Assert.Equal(new List<int> { 101, 203, 402 }, profile.GetModelState());
-            Assert.Contains((5, 3), reports);
-            Assert.Contains((4, 3), reports);
-        }
-        finally
-        {
-            PlayerDataReports.AchievementCheck = null;
-        }
+        profile.SetModelState(new[] { 101, 201 });
+        profile.UpdateModelState(203);
+        profile.UpdateModelState(402);
+
+        Assert.Equal(new List<int> { 101, 203, 402 }, profile.GetModelState());
+        Assert.Contains((5, 3), reports.Achievements);
+        Assert.Contains((4, 3), reports.Achievements);
     }
 
     [Fact]

@@ -12,9 +12,10 @@ internal sealed class TempDataFolder : IDisposable
     private readonly ILogSink _previousSink;
     private readonly LogLevel _previousLevel;
 
-    public TempDataFolder()
+    /// <summary>A folder under <paramref name="root"/>, by default the system's temporary folder.</summary>
+    public TempDataFolder(string? root = null)
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "laneracer-test-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(root ?? System.IO.Path.GetTempPath(), "laneracer-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
         DataFolder.Override(Path);
         PlayerPrefs.Reload();

@@ -248,4 +248,57 @@ public sealed class PlayerDataTests
             profile.CoinChangeEvent -= onCoin;
         }
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]          // wrapped round to int.MinValue before
+    [InlineData(int.MaxValue - 5, int.MaxValue, int.MaxValue)]
+    [InlineData(10, -30, 0)]                              // never negative
+    [InlineData(100, 50, 150)]
+    public void Adding_to_a_count_saturates_at_its_bounds(int held, int added, int expected)
+    {
+        using var folder = new TempDataFolder();
+        var profile = Load();
+        profile.SetItemNum(ItemType.Jewel, held, isFromLogin: true);
+
+        profile.AddItemNum(ItemType.Jewel, added);
+
+        Assert.Equal(expected, profile.GetItemNum(ItemType.Jewel));
+    }
+
+    [Theory]
+    [InlineData(5, 10)]
+    [InlineData(0, int.MaxValue)]
+    [InlineData(3, int.MinValue)]                         // taking a negative amount adds, up to the bound
+    public void Taking_more_than_there_is_leaves_zero_and_is_logged(int held, int taken)
+    {
+        using var folder = new TempDataFolder();
+        var profile = Load();
+        profile.SetItemNum(ItemType.Coin, held);
+
+        profile.ReduceItemNum(ItemType.Coin, taken);
+
+        int expected = taken < 0 ? int.MaxValue : 0;
+        Assert.Equal(expected, profile.GetItemNum(ItemType.Coin));
+        if (expected == 0) Assert.True(folder.LogLines.Contains("the count of Coin cannot be"));
+    }
+
+    [Fact]
+    public void Non_finite_numbers_are_refused_and_the_profile_still_saves()
+    {
+        using var folder = new TempDataFolder();
+        var profile = Load();
+        profile.SetSoundVolume(0.5f);
+
+        profile.SetSoundVolume(float.NaN);
+        profile.SetMusicVolume(float.PositiveInfinity);
+        profile.SetHuaFeiAmount(float.NegativeInfinity);
+        profile.SetAchievementCurrentNum(0, float.NaN);
+        profile.SaveData();
+
+        Assert.Equal(0.5f, profile.GetSoundVolume());
+        Assert.Equal(0.8f, profile.GetMusicVolume());
+        Assert.Equal(0f, profile.GetAchievementCurrentNum(0));
+        Assert.True(folder.LogLines.Contains("\"SoundVolume\" cannot hold NaN"));
+        Assert.NotNull(JsonNode.Parse(SaveText(folder)));
+    }
 }

@@ -7,12 +7,13 @@ using System.Text.Json.Nodes;
 // Load on the account service from a second process, on loopback only:
 //   register  — every client registers new accounts as fast as answers come
 //   login     — every client registers one account, then logs in with it again and again
+//   unknown   — logins with e-mails no account has (their answer time should match a known account's)
 //   bigmail   — registrations whose e-mail is huge (memory under attack); --pid samples the service's memory
 //   dotnet run --project tools/LaneRacer.LoadTest -c Release -- login --url http://127.0.0.1:5080 --clients 16 --seconds 10
 var options = LoadOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("Usage: register|login|bigmail --url http://127.0.0.1:PORT [--clients 16] [--seconds 10] " +
+    Console.Error.WriteLine("Usage: register|login|unknown|bigmail --url http://127.0.0.1:PORT [--clients 16] [--seconds 10] " +
                             "[--requests 40] [--megabytes 20] [--product-id N] [--pid SERVICE_PID]");
     return 2;
 }
@@ -51,13 +52,20 @@ switch (options.Mode)
                 tally.Add(await Post(http, "hpay/sys/login", Account($"l{run}-{client}@load.test", "load-pass-1", options.ProductId)));
         });
         break;
+    case "unknown":
+        await Parallel(options.Clients, async client =>
+        {
+            for (int n = 0; clock.Elapsed.TotalSeconds < options.Seconds; n++)
+                tally.Add(await Post(http, "hpay/sys/login", Account($"u{run}-{client}-{n}@load.test", "load-pass-1", options.ProductId)));
+        });
+        break;
     case "bigmail":
         string huge = new string('a', options.Megabytes * 1024 * 1024) + "@load.test";
         int next = 0;
         await Parallel(options.Clients, async _ =>
         {
             while (Interlocked.Increment(ref next) <= options.Requests)
-                tally.Add(await Post(http, "hpay/sys/register", Account(huge, "load-pass-1", options.ProductId)));
+                tally.Add(await Post(http, "hpay/sys/register", Account(huge, "load-pass-1", options.ProductId), expectContinue: true));
         });
         break;
 }
@@ -87,12 +95,16 @@ static string Account(string email, string password, int productId) => new JsonO
     ["request_data"] = "", ["sign"] = "", ["timestamp"] = 0,
 }.ToJsonString();
 
-static async Task<Outcome> Post(HttpClient http, string path, string body)
+// With expectContinue the body waits for the service's go-ahead, so a refusal before the body is read is seen as the
+// service's answer rather than as a connection closed under a client still sending.
+static async Task<Outcome> Post(HttpClient http, string path, string body, bool expectContinue = false)
 {
     var started = Stopwatch.GetTimestamp();
     try
     {
-        using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"));
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        request.Headers.ExpectContinue = expectContinue;
+        using var response = await http.SendAsync(request);
         string text = await response.Content.ReadAsStringAsync();
         string code = "http " + (int)response.StatusCode;
         try
@@ -202,7 +214,7 @@ internal sealed record LoadOptions(string Mode, string Url, int Clients, double 
 {
     public static LoadOptions? Parse(string[] args)
     {
-        if (args.Length == 0 || args[0] is not ("register" or "login" or "bigmail")) return null;
+        if (args.Length == 0 || args[0] is not ("register" or "login" or "unknown" or "bigmail")) return null;
         var o = new LoadOptions(args[0], "http://127.0.0.1:5080", 16, 10, 40, 20, 0, 0);
         for (int i = 1; i + 1 < args.Length; i += 2)
         {

@@ -4,7 +4,19 @@ namespace LaneRacer.Service.Tests;
 
 public sealed class RateLimitTests
 {
-    private static readonly ServiceLimits Loose = ServiceLimits.Unlimited;
+    /// <summary>Every limit out of reach but the ones named.</summary>
+    private static ServiceLimits Only(int? perAddress = null, int? perAccount = null, int? freeFailures = null, int? maxDelay = null)
+    {
+        var loose = ServiceLimits.Unlimited;
+        return new ServiceLimits
+        {
+            RequestsPerAddress = perAddress ?? loose.RequestsPerAddress,
+            RequestsPerAccount = perAccount ?? loose.RequestsPerAccount,
+            FreeLoginFailures = freeFailures ?? loose.FreeLoginFailures,
+            FreeLoginFailuresPerAccount = loose.FreeLoginFailuresPerAccount,
+            MaxLoginDelaySeconds = maxDelay ?? loose.MaxLoginDelaySeconds,
+        };
+    }
 
     private static JsonObject Body(string path, string email) => path switch
     {
@@ -19,11 +31,7 @@ public sealed class RateLimitTests
     [MemberData(nameof(LimitedPaths))]
     public async Task One_address_gets_a_few_requests_then_a_too_many_answer_with_retry_after(string path)
     {
-        await using var service = await TestService.StartAsync(new ServiceLimits
-        {
-            RequestsPerAddress = 3, RequestsPerAccount = Loose.RequestsPerAccount,
-            FreeLoginFailures = Loose.FreeLoginFailures, FreeLoginFailuresPerAccount = Loose.FreeLoginFailuresPerAccount,
-        });
+        await using var service = await TestService.StartAsync(Only(perAddress: 3));
         for (int i = 0; i < 3; i++)
             Assert.NotEqual(Codes.TooManyRequests, (await service.Post(path, Body(path, $"a{i}@example.test"), "127.0.0.2")).Code);
         var refused = await service.Post(path, Body(path, "a9@example.test"), "127.0.0.2");
@@ -38,11 +46,7 @@ public sealed class RateLimitTests
     [MemberData(nameof(LimitedPaths))]
     public async Task One_account_gets_a_few_requests_from_all_addresses_together(string path)
     {
-        await using var service = await TestService.StartAsync(new ServiceLimits
-        {
-            RequestsPerAccount = 3, RequestsPerAddress = Loose.RequestsPerAddress,
-            FreeLoginFailures = Loose.FreeLoginFailures, FreeLoginFailuresPerAccount = Loose.FreeLoginFailuresPerAccount,
-        });
+        await using var service = await TestService.StartAsync(Only(perAccount: 3));
         for (int i = 0; i < 3; i++)
             Assert.NotEqual(Codes.TooManyRequests, (await service.Post(path, Body(path, "target@example.test"), $"127.0.0.{10 + i}")).Code);
         var refused = await service.Post(path, Body(path, "TARGET@example.test"), "127.0.0.20");
@@ -54,11 +58,7 @@ public sealed class RateLimitTests
     [Fact]
     public async Task Wrong_passwords_wait_longer_each_time_while_the_owner_elsewhere_logs_in()
     {
-        await using var service = await TestService.StartAsync(new ServiceLimits
-        {
-            RequestsPerAddress = Loose.RequestsPerAddress, RequestsPerAccount = Loose.RequestsPerAccount,
-            FreeLoginFailures = 2, FreeLoginFailuresPerAccount = Loose.FreeLoginFailuresPerAccount, MaxLoginDelaySeconds = 8,
-        });
+        await using var service = await TestService.StartAsync(Only(freeFailures: 2, maxDelay: 8));
         await service.NewAccount("owner@example.test", "right-1");
         const string attacker = "127.0.0.2", owner = "127.0.0.3";
         for (int i = 0; i < 2; i++) Assert.Equal(Codes.WrongCredentials, (await service.Login("owner@example.test", "guess", attacker)).Code);

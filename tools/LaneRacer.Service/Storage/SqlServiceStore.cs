@@ -75,25 +75,17 @@ public sealed class SqlServiceStore : IServiceStore
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
         var dialect = new SqliteDialect(path);
-        try
-        {
-            await dialect.UseWriteAheadLogAsync(ct);
-            var store = new SqlServiceStore(dialect);
-            await store.MigrateAsync(ct);
-            return store;
-        }
-        catch
-        {
-            await dialect.DisposeAsync();
-            throw;
-        }
+        return await OpenAsync(dialect, () => dialect.UseWriteAheadLogAsync(ct), ct);
     }
 
-    public static async Task<SqlServiceStore> OpenPostgresAsync(string connectionString, CancellationToken ct = default)
+    public static Task<SqlServiceStore> OpenPostgresAsync(string connectionString, CancellationToken ct = default)
+        => OpenAsync(new PostgresDialect(connectionString), () => Task.CompletedTask, ct);
+
+    private static async Task<SqlServiceStore> OpenAsync(ISqlDialect dialect, Func<Task> prepare, CancellationToken ct)
     {
-        var dialect = new PostgresDialect(connectionString);
         try
         {
+            await prepare();
             var store = new SqlServiceStore(dialect);
             await store.MigrateAsync(ct);
             return store;

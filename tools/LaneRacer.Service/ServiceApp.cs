@@ -11,7 +11,7 @@ namespace LaneRacer.Service;
 /// check (or public addresses are allowed by the settings).</summary>
 public static class ServiceApp
 {
-    public static WebApplication Build(ServiceState state, ServiceHostOptions host)
+    private static WebApplication Build(ServiceState state, ServiceHostOptions host)
     {
         var limits = state.Settings.Limits;
         var builder = WebApplication.CreateSlimBuilder(Array.Empty<string>());

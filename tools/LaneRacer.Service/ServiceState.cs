@@ -33,8 +33,7 @@ public sealed class ServiceState : IAsyncDisposable
 
     /// <summary>Opens the store the settings name: PostgreSQL when a connection string is given, else SQLite in
     /// <see cref="ServiceSettings.DataDir"/>. <paramref name="mail"/> replaces the settings' mail folder (tests).</summary>
-    public static async Task<ServiceState> OpenAsync(ServiceSettings settings, IResetCodeSender? mail = null,
-                                                     TimeProvider? clock = null, ILogger? log = null)
+    public static async Task<ServiceState> OpenAsync(ServiceSettings settings, IResetCodeSender? mail = null, TimeProvider? clock = null)
     {
         settings.Validate();
         IServiceStore store;
@@ -48,7 +47,7 @@ public sealed class ServiceState : IAsyncDisposable
             store = await SqlServiceStore.OpenSqliteAsync(settings.DataDir);
         }
         if (mail is null && settings.ResetMailFolder.Length > 0)
-            mail = new ResetCodeDropFolder(settings.ResetMailFolder, log ?? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance);
+            mail = new ResetCodeDropFolder(settings.ResetMailFolder);
         return new ServiceState(settings, store, mail, clock ?? TimeProvider.System);
     }
 

@@ -9,12 +9,10 @@ namespace LaneRacer.Service.Accounts;
 public sealed class ResetCodeDropFolder : IResetCodeSender
 {
     private readonly string _folder;
-    private readonly ILogger _log;
 
-    public ResetCodeDropFolder(string folder, ILogger log)
+    public ResetCodeDropFolder(string folder)
     {
         _folder = folder;
-        _log = log;
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
         else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
@@ -45,7 +43,7 @@ public sealed class ResetCodeDropFolder : IResetCodeSender
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.LogError("Could not drop a reset mail into {Folder}: {Error}", _folder, e.GetType().Name);
+            Console.Error.WriteLine($"Could not drop a reset mail into {_folder}: {e.GetType().Name}");
             try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             return false;
         }

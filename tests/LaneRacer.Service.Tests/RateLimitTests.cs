@@ -56,6 +56,39 @@ public sealed class RateLimitTests
     }
 
     [Fact]
+    public async Task Behind_a_trusted_proxy_the_forwarded_client_is_counted_and_nobody_else_may_forward()
+    {
+        var (generated, keys) = ServiceSettings.Generate(TestService.ProductId);
+        string folder = Directory.CreateTempSubdirectory("laneracer-service-tests-").FullName;
+        try
+        {
+            var settings = generated.With(dataDir: folder, trustedProxies: ["127.0.0.2"]);
+            await using var service = await TestService.StartAsync(Only(perAddress: 2), settings, keys);
+            async Task<long> LoginVia(string from, string client)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, "hpay/sys/login")
+                {
+                    Content = new StringContent(TestService.Plain(TestService.Credentials("x@example.test", "pw-1"))),
+                };
+                request.Headers.Add("X-Forwarded-For", client);
+                return (await service.Send(request, from)).Code;
+            }
+            // Through the proxy each player has an allowance of their own.
+            foreach (string player in new[] { "203.0.113.1", "203.0.113.2" })
+                for (int i = 0; i < 2; i++) Assert.Equal(Codes.WrongCredentials, await LoginVia("127.0.0.2", player));
+            Assert.Equal(Codes.TooManyRequests, await LoginVia("127.0.0.2", "203.0.113.1"));
+            // A client that is not the proxy cannot pick a new address for each request.
+            Assert.Equal(Codes.WrongCredentials, await LoginVia("127.0.0.3", "198.51.100.1"));
+            Assert.Equal(Codes.WrongCredentials, await LoginVia("127.0.0.3", "198.51.100.2"));
+            Assert.Equal(Codes.TooManyRequests, await LoginVia("127.0.0.3", "198.51.100.3"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Wrong_passwords_wait_longer_each_time_while_the_owner_elsewhere_logs_in()
     {
         await using var service = await TestService.StartAsync(Only(freeFailures: 2, maxDelay: 8));

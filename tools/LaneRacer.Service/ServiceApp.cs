@@ -15,6 +15,7 @@ public static class ServiceApp
     {
         var limits = state.Settings.Limits;
         var builder = WebApplication.CreateSlimBuilder(Array.Empty<string>());
+        // Paths, status and answer codes may be logged; bodies never are (they carry passwords).
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
@@ -39,6 +40,7 @@ public static class ServiceApp
             }
             await next(context);
         });
+        // Behind a reverse proxy every request comes from the proxy: take the client from the proxies named, only.
         if (state.Settings.TrustedProxies.Length > 0)
         {
             var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto };
@@ -47,7 +49,6 @@ public static class ServiceApp
             foreach (string proxy in state.Settings.TrustedProxies) forwarded.KnownProxies.Add(System.Net.IPAddress.Parse(proxy));
             app.UseForwardedHeaders(forwarded);
         }
-        // Paths, status and answer codes may be logged; bodies never are (they carry passwords).
         if (host.TestControl)
         {
             app.Use(async (context, next) =>

@@ -129,7 +129,7 @@ public sealed class ServiceSettings
 
     /// <summary>A copy with some members replaced (the settings are immutable once loaded).</summary>
     public ServiceSettings With(string? dataDir = null, string? resetMailFolder = null, ServiceLimits? limits = null,
-                                string? postgresConnectionString = null, bool? allowPublicAddress = null)
+                                string? postgresConnectionString = null, bool? allowPublicAddress = null, string[]? trustedProxies = null)
         => new()
         {
             SignKey = SignKey,
@@ -143,7 +143,7 @@ public sealed class ServiceSettings
             PostgresConnectionString = postgresConnectionString ?? PostgresConnectionString,
             ResetMailFolder = resetMailFolder ?? ResetMailFolder,
             AllowPublicAddress = allowPublicAddress ?? AllowPublicAddress,
-            TrustedProxies = TrustedProxies,
+            TrustedProxies = trustedProxies ?? TrustedProxies,
             Limits = limits ?? Limits,
             EnableTestControl = EnableTestControl,
         };

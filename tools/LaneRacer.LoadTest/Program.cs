@@ -71,7 +71,7 @@ switch (options.Mode)
 }
 double seconds = clock.Elapsed.TotalSeconds;
 Console.WriteLine(tally.Report(options.Mode, options.Clients, seconds));
-if (memory is not null) Console.WriteLine(memory.Report());
+if (memory is not null) Console.WriteLine(memory.Report(tally.Answers));
 return 0;
 
 static async Task Parallel(int clients, Func<int, Task> body)
@@ -135,6 +135,14 @@ internal sealed class Tally
     private readonly Dictionary<string, int> _codes = new(StringComparer.Ordinal);
     private readonly List<double> _latencyMs = new();
 
+    public int Answers
+    {
+        get
+        {
+            lock (_gate) return _latencyMs.Count;
+        }
+    }
+
     public void Add(Outcome outcome)
     {
         lock (_gate)
@@ -163,11 +171,13 @@ internal sealed class Tally
     private double Percentile(double p) => _latencyMs[Math.Min(_latencyMs.Count - 1, (int)(p * _latencyMs.Count))];
 }
 
-/// <summary>Samples the resident memory of another process from /proc while the load runs.</summary>
+/// <summary>Samples the resident memory of another process from /proc while the load runs, and the processor time it
+/// spent (a measure that holds up better than answers per second on a machine shared with other work).</summary>
 internal sealed class MemorySampler : IDisposable
 {
     private readonly int _pid;
     private readonly long _startKb;
+    private readonly double _startCpuSeconds;
     private long _peakKb;
     private readonly Timer _timer;
 
@@ -175,6 +185,7 @@ internal sealed class MemorySampler : IDisposable
     {
         _pid = pid;
         _startKb = ReadRssKb();
+        _startCpuSeconds = ReadCpuSeconds();
         _peakKb = _startKb;
         _timer = new Timer(_ => Sample(), null, 0, 20);
     }
@@ -200,11 +211,28 @@ internal sealed class MemorySampler : IDisposable
         return 0;
     }
 
-    public string Report()
+    /// <summary>User and system time of the process, from /proc/PID/stat (fields 14 and 15, in clock ticks of 1/100 s).</summary>
+    private double ReadCpuSeconds()
+    {
+        try
+        {
+            string stat = File.ReadAllText($"/proc/{_pid}/stat");
+            string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    public string Report(int answers)
     {
         Sample();
+        double cpu = ReadCpuSeconds() - _startCpuSeconds;
         return string.Create(CultureInfo.InvariantCulture,
-            $"service memory (RSS): {_startKb / 1024.0:F0} MB before, {Interlocked.Read(ref _peakKb) / 1024.0:F0} MB peak, {ReadRssKb() / 1024.0:F0} MB after");
+            $"service memory (RSS): {_startKb / 1024.0:F0} MB before, {Interlocked.Read(ref _peakKb) / 1024.0:F0} MB peak, {ReadRssKb() / 1024.0:F0} MB after; " +
+            $"processor time {cpu:F2} s, {(answers > 0 ? cpu * 1000 / answers : 0):F2} ms per answer");
     }
 
     public void Dispose() => _timer.Dispose();

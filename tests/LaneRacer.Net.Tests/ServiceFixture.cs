@@ -33,7 +33,7 @@ public sealed class ServiceFixture : IAsyncLifetime
         var (server, client) = ServiceSettings.Generate(ProductId);
         Keys = client;
         _dataDir = Directory.CreateTempSubdirectory("laneracer-service-").FullName;
-        State = await ServiceState.OpenAsync(server.With(dataDir: _dataDir, limits: ServiceLimits.Unlimited), new ResetCodeOutbox());
+        State = await ServiceState.OpenAsync(server with { DataDir = _dataDir, Limits = ServiceLimits.Unlimited }, new ResetCodeOutbox());
         _running = await ServiceApp.StartAsync(State, new ServiceHostOptions { Url = "http://127.0.0.1:0", TestControl = true });
         BaseUrl = _running.BaseUrl;
     }

@@ -17,7 +17,7 @@ public sealed class LoginThrottleTests
     public void The_wait_doubles_past_the_free_failures_up_to_the_cap(int failures, int seconds)
     {
         var clock = new ManualClock();
-        var throttle = new LoginThrottle(new ServiceLimits { FreeLoginFailures = 3, FreeLoginFailuresPerAccount = 1000, MaxLoginDelaySeconds = 10 }, clock);
+        var throttle = new LoginThrottle(Limits with { FreeLoginFailuresPerAccount = 1000 }, clock);
         for (int i = 0; i < failures; i++) throttle.Failed("e:a", "10.0.0.1");
         Assert.Equal(TimeSpan.FromSeconds(seconds), throttle.Wait("e:a", "10.0.0.1"));
         clock.Advance(TimeSpan.FromSeconds(seconds));

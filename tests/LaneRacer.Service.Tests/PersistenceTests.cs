@@ -13,7 +13,7 @@ public sealed class PersistenceTests : IDisposable
     public async Task Accounts_wallets_configuration_codes_and_used_envelopes_survive_a_restart_on_sqlite()
     {
         var (generated, keys) = ServiceSettings.Generate(TestService.ProductId);
-        var settings = generated.With(dataDir: _folder);
+        var settings = generated with { DataDir = _folder };
         string id;
         EnvelopeSealer.Sealed upload;
         string code;

@@ -4,20 +4,6 @@ namespace LaneRacer.Service.Tests;
 
 public sealed class RateLimitTests
 {
-    /// <summary>Every limit out of reach but the ones named.</summary>
-    private static ServiceLimits Only(int? perAddress = null, int? perAccount = null, int? freeFailures = null, int? maxDelay = null)
-    {
-        var loose = ServiceLimits.Unlimited;
-        return new ServiceLimits
-        {
-            RequestsPerAddress = perAddress ?? loose.RequestsPerAddress,
-            RequestsPerAccount = perAccount ?? loose.RequestsPerAccount,
-            FreeLoginFailures = freeFailures ?? loose.FreeLoginFailures,
-            FreeLoginFailuresPerAccount = loose.FreeLoginFailuresPerAccount,
-            MaxLoginDelaySeconds = maxDelay ?? loose.MaxLoginDelaySeconds,
-        };
-    }
-
     private static JsonObject Body(string path, string email) => path switch
     {
         "hpay/sys/password/find" => new JsonObject { ["email"] = email },
@@ -31,7 +17,7 @@ public sealed class RateLimitTests
     [MemberData(nameof(LimitedPaths))]
     public async Task One_address_gets_a_few_requests_then_a_too_many_answer_with_retry_after(string path)
     {
-        await using var service = await TestService.StartAsync(Only(perAddress: 3));
+        await using var service = await TestService.StartAsync(ServiceLimits.Unlimited with { RequestsPerAddress = 3 });
         for (int i = 0; i < 3; i++)
             Assert.NotEqual(Codes.TooManyRequests, (await service.Post(path, Body(path, $"a{i}@example.test"), "127.0.0.2")).Code);
         var refused = await service.Post(path, Body(path, "a9@example.test"), "127.0.0.2");
@@ -46,7 +32,7 @@ public sealed class RateLimitTests
     [MemberData(nameof(LimitedPaths))]
     public async Task One_account_gets_a_few_requests_from_all_addresses_together(string path)
     {
-        await using var service = await TestService.StartAsync(Only(perAccount: 3));
+        await using var service = await TestService.StartAsync(ServiceLimits.Unlimited with { RequestsPerAccount = 3 });
         for (int i = 0; i < 3; i++)
             Assert.NotEqual(Codes.TooManyRequests, (await service.Post(path, Body(path, "target@example.test"), $"127.0.0.{10 + i}")).Code);
         var refused = await service.Post(path, Body(path, "TARGET@example.test"), "127.0.0.20");
@@ -62,8 +48,8 @@ public sealed class RateLimitTests
         string folder = Directory.CreateTempSubdirectory("laneracer-service-tests-").FullName;
         try
         {
-            var settings = generated.With(dataDir: folder, trustedProxies: ["127.0.0.2"]);
-            await using var service = await TestService.StartAsync(Only(perAddress: 2), settings, keys);
+            var settings = generated with { DataDir = folder, TrustedProxies = ["127.0.0.2"] };
+            await using var service = await TestService.StartAsync(ServiceLimits.Unlimited with { RequestsPerAddress = 2 }, settings, keys);
             async Task<long> LoginVia(string from, string client)
             {
                 using var request = new HttpRequestMessage(HttpMethod.Post, "hpay/sys/login")
@@ -91,7 +77,7 @@ public sealed class RateLimitTests
     [Fact]
     public async Task Wrong_passwords_wait_longer_each_time_while_the_owner_elsewhere_logs_in()
     {
-        await using var service = await TestService.StartAsync(Only(freeFailures: 2, maxDelay: 8));
+        await using var service = await TestService.StartAsync(ServiceLimits.Unlimited with { FreeLoginFailures = 2, MaxLoginDelaySeconds = 8 });
         await service.NewAccount("owner@example.test", "right-1");
         const string attacker = "127.0.0.2", owner = "127.0.0.3";
         for (int i = 0; i < 2; i++) Assert.Equal(Codes.WrongCredentials, (await service.Login("owner@example.test", "guess", attacker)).Code);

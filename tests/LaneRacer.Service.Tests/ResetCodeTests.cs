@@ -68,7 +68,7 @@ public sealed class ResetCodeTests
         string folder = Directory.CreateTempSubdirectory("laneracer-service-tests-").FullName;
         try
         {
-            await using var state = await ServiceState.OpenAsync(settings.With(dataDir: folder));
+            await using var state = await ServiceState.OpenAsync(settings with { DataDir = folder });
             await using var running = await ServiceApp.StartAsync(state, new ServiceHostOptions { Url = "http://127.0.0.1:0" });
             using var http = new HttpClient { BaseAddress = new Uri(running.BaseUrl + "/") };
             await http.PostAsync("hpay/sys/register", new StringContent(TestService.Plain(TestService.Credentials(Email, "pw-1"))));
@@ -93,7 +93,7 @@ public sealed class ResetCodeTests
         string folder = Directory.CreateTempSubdirectory("laneracer-service-tests-").FullName;
         try
         {
-            var settings = generated.With(dataDir: Path.Combine(folder, "data"), resetMailFolder: Path.Combine(folder, "mail"));
+            var settings = generated with { DataDir = Path.Combine(folder, "data"), ResetMailFolder = Path.Combine(folder, "mail") };
             await using var state = await ServiceState.OpenAsync(settings);
             await state.Accounts.RegisterAsync(Email, "", "pw-1");
             Assert.Equal(Accounts.ResetCodeOutcome.Sent, await state.Accounts.SendResetCodeAsync(Email));

@@ -10,7 +10,7 @@ public sealed class SharedDatabaseTests
         {
             var (generated, keys) = ServiceSettings.Generate(TestService.ProductId);
             string folder = Directory.CreateTempSubdirectory("laneracer-service-tests-").FullName;
-            var settings = generated.With(dataDir: folder);
+            var settings = generated with { DataDir = folder };
             await using (var first = await TestService.StartAsync(settings: settings, keys: keys, postgres: database))
             await using (var second = await TestService.StartAsync(settings: settings, keys: keys, postgres: database))
             {

@@ -46,10 +46,10 @@ internal sealed class TestService : IAsyncDisposable
         if (settings is null)
         {
             var (server, client) = ServiceSettings.Generate(ProductId);
-            settings = server.With(dataDir: Directory.CreateTempSubdirectory("laneracer-service-tests-").FullName);
+            settings = server with { DataDir = Directory.CreateTempSubdirectory("laneracer-service-tests-").FullName };
             keys = client;
         }
-        settings = settings.With(limits: limits ?? settings.Limits, postgresConnectionString: postgres);
+        settings = settings with { Limits = limits ?? settings.Limits, PostgresConnectionString = postgres ?? settings.PostgresConnectionString };
         var clock = new ManualClock();
         var outbox = new ResetCodeOutbox();
         var state = await ServiceState.OpenAsync(settings, outbox, clock);

@@ -10,7 +10,7 @@ public static class DevSettings
     {
         Directory.CreateDirectory(dir);
         var (generated, client) = ServiceSettings.Generate();
-        var server = generated.With(dataDir: "data", resetMailFolder: "mail");
+        var server = generated with { DataDir = "data", ResetMailFolder = "mail" };
         string serverPath = Path.Combine(dir, "service-settings.json");
         string clientPath = Path.Combine(dir, "client-keys.json");
         string networkPath = Path.Combine(dir, "network.json");

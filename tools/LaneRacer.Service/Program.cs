@@ -44,7 +44,7 @@ catch (Exception e) when (e is InvalidOperationException or IOException or Unaut
 if (settings.EnableTestControl is not null)
     Console.Error.WriteLine("EnableTestControl in the settings is ignored: the test endpoints exist only in test hosts.");
 string folder = dataDir ?? (settings.DataDir.Length > 0 ? settings.DataDir : DefaultDataDir());
-settings = settings.With(dataDir: Path.GetFullPath(folder));
+settings = settings with { DataDir = Path.GetFullPath(folder) };
 
 ServiceState state;
 try

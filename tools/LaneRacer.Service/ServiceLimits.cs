@@ -2,7 +2,7 @@ namespace LaneRacer.Service;
 
 /// <summary>How much the service accepts before it refuses: body size, request rates per client address and per
 /// account, the growing delay after wrong passwords, and the life of reset codes.</summary>
-public sealed class ServiceLimits
+public sealed record ServiceLimits
 {
     /// <summary>Largest request body; larger ones are refused before they are read.</summary>
     public int MaxBodyBytes { get; init; } = 64 * 1024;

@@ -5,8 +5,9 @@ using System.Text.Json.Serialization;
 namespace LaneRacer.Service;
 
 /// <summary>Everything the service needs to speak to the game and to keep its data. The keys are shared with the
-/// game's own settings; none of them is built in: they come from a settings file or are generated per run (tests).</summary>
-public sealed class ServiceSettings
+/// game's own settings; none of them is built in: they come from a settings file or are generated per run (tests).
+/// Immutable once loaded: a changed copy is made with <c>with</c>.</summary>
+public sealed record ServiceSettings
 {
     /// <summary>Signing key of the wallet envelope (15 printable ASCII characters).</summary>
     public string SignKey { get; init; } = "";
@@ -123,28 +124,12 @@ public sealed class ServiceSettings
     public string ToJson() => JsonSerializer.Serialize(this, FileOptions);
 
     /// <summary>The same settings with relative folders made absolute against <paramref name="home"/>.</summary>
-    public ServiceSettings WithFoldersFrom(string home) => With(
-        dataDir: DataDir.Length == 0 ? "" : Path.GetFullPath(DataDir, home),
-        resetMailFolder: ResetMailFolder.Length == 0 ? "" : Path.GetFullPath(ResetMailFolder, home));
+    public ServiceSettings WithFoldersFrom(string home) => this with
+    {
+        DataDir = DataDir.Length == 0 ? "" : Path.GetFullPath(DataDir, home),
+        ResetMailFolder = ResetMailFolder.Length == 0 ? "" : Path.GetFullPath(ResetMailFolder, home),
+    };
 
-    /// <summary>A copy with some members replaced (the settings are immutable once loaded).</summary>
-    public ServiceSettings With(string? dataDir = null, string? resetMailFolder = null, ServiceLimits? limits = null,
-                                string? postgresConnectionString = null, bool? allowPublicAddress = null, string[]? trustedProxies = null)
-        => new()
-        {
-            SignKey = SignKey,
-            AesKey = AesKey,
-            AesInitVector = AesInitVector,
-            RsaPrivateKeyXml = RsaPrivateKeyXml,
-            ProductId = ProductId,
-            TimestampWindowSeconds = TimestampWindowSeconds,
-            OperatorKey = OperatorKey,
-            DataDir = dataDir ?? DataDir,
-            PostgresConnectionString = postgresConnectionString ?? PostgresConnectionString,
-            ResetMailFolder = resetMailFolder ?? ResetMailFolder,
-            AllowPublicAddress = allowPublicAddress ?? AllowPublicAddress,
-            TrustedProxies = trustedProxies ?? TrustedProxies,
-            Limits = limits ?? Limits,
-            EnableTestControl = EnableTestControl,
-        };
+    /// <summary>Never the keys: settings printed in a log line or a test failure show no secret.</summary>
+    public override string ToString() => $"ServiceSettings (product {ProductId}, data in '{DataDir}', keys not shown)";
 }

@@ -79,7 +79,7 @@ public sealed class DesktopApp
         LaneRacer.Game.Core.QualitySetting.DeviceFactsSource = () => LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
 
         var host = EngineHost.CreateRealtime();
-        var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());
+        var backend = SoundBackendFactory.Create(new LaneRacer.Game.Content.Audio.SoundSynth());
         SoundBackend = backend;
         SoundLibrary.DefaultBackend = backend;
         var input = new RaylibInput();

@@ -1,4 +1,4 @@
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>Vowel colours for the voice blips, by their first three formants (adult male, Hz).</summary>
 internal readonly record struct Vowel(double F1, double F2, double F3)

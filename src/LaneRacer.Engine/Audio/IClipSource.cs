@@ -1,4 +1,4 @@
-namespace LaneRacer.Desktop.Audio;
+namespace LaneRacer.Engine.Audio;
 
 /// <summary>Supplies the PCM samples of a named clip: mono, 16-bit, at <see cref="SampleRate"/>.
 /// The game's sounds are synthesised, so a clip is made on first use and cached by the backend.</summary>

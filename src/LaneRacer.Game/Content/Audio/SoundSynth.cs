@@ -1,6 +1,7 @@
+using LaneRacer.Engine.Audio;
 using System.Collections.Concurrent;
 
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>Makes every clip of the game by synthesis (no sample files): effects, voices, engine loops and the two
 /// music tracks. A clip is rendered on first request and kept.</summary>

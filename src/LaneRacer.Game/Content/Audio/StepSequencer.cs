@@ -1,4 +1,4 @@
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>Renders a looping track from step patterns (16 steps a bar) into a circular buffer whose length is a
 /// whole number of bars, so the end joins the start without a gap or a click. The tempo must make a step a whole

@@ -1,4 +1,4 @@
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>A mono float buffer that sound recipes draw into: tones with pitch sweeps and envelopes, FM bells,
 /// filtered noise and formant voice blips. A circular buffer wraps writes past its end to the start, which makes

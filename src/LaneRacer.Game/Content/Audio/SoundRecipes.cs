@@ -1,4 +1,4 @@
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>How every clip of the game is made: short synthesised effects, voice blips, engine loops and the two
 /// music tracks. Each recipe draws into a fresh buffer and sets its loudness.</summary>

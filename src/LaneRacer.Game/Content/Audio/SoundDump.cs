@@ -1,4 +1,4 @@
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>Writes every synthesised clip as "NAME.wav" into a folder, to listen to them outside the game.</summary>
 public static class SoundDump

@@ -1,6 +1,7 @@
+using LaneRacer.Engine.Audio;
 using System.Text;
 
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>Writes mono 16-bit PCM as a RIFF/WAVE file.</summary>
 public static class WavWriter

@@ -1,4 +1,4 @@
-namespace LaneRacer.Desktop.Audio.Synth;
+namespace LaneRacer.Game.Content.Audio;
 
 /// <summary>The two looping music tracks: a relaxed one for the menus and a driving one for races.</summary>
 internal static class MusicTracks

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
+using LaneRacer.Engine.Rendering;
 
-namespace LaneRacer.Desktop.Rendering;
+namespace LaneRacer.Game.Content.Sprites;
 
 /// <summary>A small software canvas for drawing sprites from shapes at start-up. Pixels are premultiplied RGBA floats,
 /// y grows downward; shapes are anti-aliased by their distance field.</summary>
@@ -65,11 +65,11 @@ public sealed class SpritePainter
         _pixels[i + 3] = a + _pixels[i + 3] * keep;
     }
 
-    /// <summary>An RGBA8 image; premultiplied unless <paramref name="straight"/> (world textures blend with straight alpha).</summary>
-    public unsafe Image ToImage(bool straight = false)
+    /// <summary>The finished picture as RGBA8; premultiplied unless <paramref name="straight"/> (world textures blend with straight alpha).</summary>
+    public RgbaImage ToImage(bool straight = false)
     {
-        var image = Raylib.GenImageColor(Width, Height, Raylib_cs.Color.Blank);
-        byte* data = (byte*)image.Data;
+        var image = new RgbaImage(Width, Height);
+        var data = image.Pixels;
         for (int p = 0; p < Width * Height; p++)
         {
             float a = _pixels[p * 4 + 3];

@@ -1,12 +1,9 @@
 using System.Numerics;
 
-namespace LaneRacer.Desktop.Rendering;
-
-/// <summary>Signed distance shapes in pixels (negative inside) for painting sprites at start-up.</summary>
-public delegate float Sdf(float x, float y);
+namespace LaneRacer.Game.Content.Sprites;
 
 /// <summary>Builders and combinators of <see cref="Sdf"/> shapes.</summary>
-public static class Shapes
+public static class SdfShapes
 {
     public static Sdf Circle(float cx, float cy, float r) => (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
 

@@ -12,6 +12,9 @@ public sealed class SoundSynth : IClipSource
     /// <summary>Every clip name this synthesiser can make.</summary>
     public static IReadOnlyCollection<string> ClipNames => (IReadOnlyCollection<string>)SoundRecipes.All.Keys;
 
+    /// <summary>True when a recipe makes <paramref name="clip"/>.</summary>
+    public static bool HasRecipe(string clip) => clip is not null && SoundRecipes.All.ContainsKey(clip);
+
     /// <summary>True for clips that repeat seamlessly (music, engine and drift loops).</summary>
     public static bool IsLoop(string clip) => SoundRecipes.Loops.Contains(clip);
 

@@ -34,6 +34,8 @@ public static class MaterialTextures
     /// <summary>Every texture name a material may use.</summary>
     public static IReadOnlyCollection<string> Names => Painters.Keys;
 
+    public static bool Has(string name) => name is not null && Painters.ContainsKey(name);
+
     /// <summary>The texture painted afresh, or null for a name no texture has. The checker keeps hard pixel edges.</summary>
     public static SpriteDrawing? Draw(string name)
     {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Content.Road;
 
 namespace LaneRacer.Game.Race.Road;
 
 /// <summary>The race's closed road: the sampled centre line with cumulative lengths, the point at a distance along
 /// it and a sideways offset (positive to the left of travel), and the road model and scenery of the race.</summary>
-public sealed class RoadPathManager : Behaviour
+public sealed class RoadPathManager : Behaviour, IRoadCurve
 {
     /// <summary>The road of the running race.</summary>
     public static RoadPathManager? Instance;
@@ -218,6 +219,8 @@ public sealed class RoadPathManager : Behaviour
         if (sideLen <= 1e-5f) return basePoint;
         return basePoint + side * (xOffset / sideLen);
     }
+
+    float IRoadCurve.PathLength => pathLen;
 
     /// <summary>The centre-line point at a fraction of the lap (capped at one lap).</summary>
     public Vector3 GetPointByPercent(float p) => GetPointByLen(MathF.Min(p, 1f) * pathLen, 0f);

@@ -166,15 +166,24 @@ public sealed class RoadPathManager : Behaviour, IRoadCurve
         }
         pointLenInPath.Clear();
         pointLenInPath.Add(0f);
-        pathLen = 0f;
+        // Summed in double: thousands of float additions would drift a tenth of a unit over a lap, and every
+        // lap driven would add that again to where a car stands.
+        double total = 0;
         for (int i = 1; i < n; i++)
         {
-            pathLen += Vector3.Distance(smoothPointList[i - 1], smoothPointList[i]);
-            pointLenInPath.Add(pathLen);
+            total += SegmentLength(smoothPointList[i - 1], smoothPointList[i]);
+            pointLenInPath.Add((float)total);
         }
+        pathLen = (float)total;
         _samples = smoothPointList.ToArray();
         _lengths = pointLenInPath.ToArray();
         _count = n;
+    }
+
+    private static double SegmentLength(Vector3 a, Vector3 b)
+    {
+        double dx = (double)b.X - a.X, dy = (double)b.Y - a.Y, dz = (double)b.Z - a.Z;
+        return Math.Sqrt(dx * dx + dy * dy + dz * dz);
     }
 
     /// <summary>The point <paramref name="len"/> units along the road from the start line, moved <paramref name="xOffset"/>

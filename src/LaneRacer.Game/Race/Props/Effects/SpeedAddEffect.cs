@@ -1,6 +1,3 @@
-using LaneRacer.Game.Audio;
-using LaneRacer.Game.Race.Cars;
-
 namespace LaneRacer.Game.Race.Props.Effects;
 
 /// <summary>The mild boost of the speed-add prop and the speed pads. It does not start over a strong boost or the
@@ -34,31 +31,14 @@ internal sealed class SpeedAddEffect : TimedEffect
 
     private void Apply()
     {
-        var car = Car;
-        car.isSpeedAdd = true;
-        if (car.isPlayer)
-        {
-            PropControl.Play(SoundName.SpeedUp);
-            PropControl.Screen.SetCameraSpeedUp(true);
-            PropControl.Screen.SetRadialBlur(true);
-        }
-        car.carParticleControl?.PlayParticle(CarParticleType.SpeedUp, false, 0f);
-        car.DriverSpeedUp(true);
-        if (car.carMove is not null) car.carMove.speed = car.carMove.SetMaxSpeed();
+        Car.isSpeedAdd = true;
+        BoostLook.On(Car, flames: true);
     }
 
     protected override void End()
     {
         Stop();
-        var car = Car;
-        car.isSpeedAdd = false;
-        car.carMove?.SetMaxSpeed();
-        if (car.isPlayer)
-        {
-            PropControl.Screen.SetCameraSpeedUp(false);
-            PropControl.Screen.SetRadialBlur(false);
-        }
-        car.carParticleControl?.StopParticle(CarParticleType.SpeedUp);
-        car.DriverSpeedUp(false);
+        Car.isSpeedAdd = false;
+        BoostLook.Off(Car);
     }
 }

@@ -1,5 +1,3 @@
-using LaneRacer.Game.Audio;
-using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
 
 namespace LaneRacer.Game.Race.Props.Effects;
@@ -41,17 +39,9 @@ internal sealed class SpeedUpEffect : TimedEffect
     {
         var car = Car;
         car.isSpeedUp = true;
-        if (car.isPlayer)
-        {
-            PropControl.Screen.SetPropLock(true);
-            PropControl.Play(SoundName.SpeedUp);
-            PropControl.Screen.SetCameraSpeedUp(true);
-            PropControl.Screen.SetRadialBlur(true);
-        }
+        if (car.isPlayer) PropControl.Screen.SetPropLock(true);
         // The mild boost's flames are already burning.
-        if (!hadSpeedAdd) car.carParticleControl?.PlayParticle(CarParticleType.SpeedUp, false, 0f);
-        car.DriverSpeedUp(true);
-        if (car.carMove is not null) car.carMove.speed = car.carMove.SetMaxSpeed();
+        BoostLook.On(car, flames: !hadSpeedAdd);
     }
 
     protected override void End()
@@ -59,14 +49,7 @@ internal sealed class SpeedUpEffect : TimedEffect
         Stop();
         var car = Car;
         car.isSpeedUp = false;
-        car.carMove?.SetMaxSpeed();
-        if (car.isPlayer)
-        {
-            PropControl.Screen.SetPropLock(false);
-            PropControl.Screen.SetCameraSpeedUp(false);
-            PropControl.Screen.SetRadialBlur(false);
-        }
-        car.carParticleControl?.StopParticle(CarParticleType.SpeedUp);
-        car.DriverSpeedUp(false);
+        if (car.isPlayer) PropControl.Screen.SetPropLock(false);
+        BoostLook.Off(car);
     }
 }

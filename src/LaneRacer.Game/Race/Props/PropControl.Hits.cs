@@ -1,5 +1,3 @@
-using System.Collections;
-using LaneRacer.Engine.Loop;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Director;
 

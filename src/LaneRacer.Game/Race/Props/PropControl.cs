@@ -1,6 +1,4 @@
-using System.Collections;
 using LaneRacer.Engine.Objects;
-using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Randomness;

@@ -8,7 +8,7 @@ using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Pickups;
 using LaneRacer.Game.Race.Road;
 using LaneRacer.Game.Scenes;
-using LaneRacer.Game.Tests.Road;
+using LaneRacer.Game.Tests.Race.Road;
 
 namespace LaneRacer.Game.Tests.Race;
 

@@ -41,7 +41,7 @@ public static class Program
             Console.WriteLine($"Wrote {written} sounds to {dir}");
             return 0;
         }
-        LaneRacer.Game.Core.GameStartup.Configure();
+        LaneRacer.Game.GameStartup.Configure();
         if (options.SimulateLevel is { } simulated)
         {
             var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);

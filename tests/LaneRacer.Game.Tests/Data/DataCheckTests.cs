@@ -17,6 +17,25 @@ public sealed class DataCheckTests
         Assert.Contains("are sound", output.ToString());
     }
 
+    [Theory]
+    [InlineData("\"Coin\": 800,", "\"Coin\": 800, \"Coin\": 2,", "the default profile cannot be used: it is not valid JSON (Duplicate property 'Coin'")]
+    [InlineData("\"Coin\": 800,", "\"Coin\": -800,", "column Item/Coin: a whole number from 0 up is expected")]
+    [InlineData("\"MusicVolume\": 0.8,", "\"MusicVolume\": 1e400,", "column MusicVolume: a number from 0 to 1 is expected")]
+    [InlineData("\"101\": 0,", "\"101\": \"none\",", "column ManJiPercent/101: a whole number from 0 up is expected")]
+    public void A_broken_default_profile_is_reported_not_thrown(string shipped, string broken, string report)
+    {
+        using var folder = new TempDataFolder();
+        GameResources.EnsureRegistered();
+        string text = ResourceStore.LoadText("Data/PlayerData")!;
+        Assert.Contains(shipped, text);
+        folder.AddResource("Data/PlayerData.json", text.Replace(shipped, broken));
+        var output = new StringWriter();
+
+        Assert.NotEqual(0, new DataCheck().Run(output));
+
+        Assert.Contains("Data/PlayerData, row -, " + (report.StartsWith("column", StringComparison.Ordinal) ? report : "column -: " + report), output.ToString());
+    }
+
     [Fact]
     public void A_broken_level_row_is_reported_by_file_row_and_column()
     {

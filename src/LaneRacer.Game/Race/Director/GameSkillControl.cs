@@ -6,6 +6,7 @@ using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Content.Road;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Director;
 
@@ -16,10 +17,7 @@ public sealed class GameSkillControl : Behaviour
     public const float TickSeconds = 0.85f;
     public const string StartTrigger = "Start";
 
-    public static GameSkillControl? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static GameSkillControl() => World.ResetHandlers += static () => Instance = null;
+    public static GameSkillControl? Instance => SceneInstance<GameSkillControl>.Current;
 
     public Animator? anim;
     public float Duration = 4f;
@@ -38,11 +36,11 @@ public sealed class GameSkillControl : Behaviour
     /// <summary>Ticks in a whole countdown, the last of them go.</summary>
     public int TickCount => Math.Max(0, (int)MathF.Ceiling(Duration));
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<GameSkillControl>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<GameSkillControl>.Clear(this);
     }
 
     public void Show()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Road;
 
@@ -9,7 +10,7 @@ namespace LaneRacer.Game.Race.Road;
 public sealed class RoadPathManager : Behaviour
 {
     /// <summary>The road of the running race.</summary>
-    public static RoadPathManager? Instance;
+    public static RoadPathManager? Instance => SceneInstance<RoadPathManager>.Current;
 
     /// <summary>When set, the road choice is skipped and <see cref="pathId"/>, <see cref="pathModelName"/> and
     /// <see cref="sceneName"/> are used as they are.</summary>
@@ -20,7 +21,7 @@ public sealed class RoadPathManager : Behaviour
     /// <summary>The road row's control points with the first appended again, closing the loop.</summary>
     public List<Vector3> origPointList = new();
     public Vector3[] origPointArray = Array.Empty<Vector3>();
-    /// <summary>Development aid: hand every centre-line segment to <see cref="DebugLineDrawer"/> each frame.</summary>
+    /// <summary>Development aid: hand every centre-line segment to the environment's debug line drawer each frame.</summary>
     public bool isShowDebugLine = true;
     /// <summary>Development aid: re-initialise once on the next frame.</summary>
     public bool isRefresh;
@@ -41,15 +42,10 @@ public sealed class RoadPathManager : Behaviour
     /// <summary>Off in tests that only need the centre line; the race always loads the road and scenery.</summary>
     public bool loadModels = true;
 
-    /// <summary>Development hook for a line drawer (tools); nothing is drawn without one.</summary>
-    public static Action<Vector3, Vector3>? DebugLineDrawer;
-
     // The query runs many times per physics step, so it reads plain arrays filled by CalPahtLen.
     private Vector3[] _samples = Array.Empty<Vector3>();
     private float[] _lengths = Array.Empty<float>();
     private int _count;
-
-    static RoadPathManager() => World.ResetHandlers += static () => Instance = null;
 
     /// <summary>Creates the race's road: <see cref="Instance"/> is set and <see cref="Init"/> runs with the road that
     /// <paramref name="roadSource"/> selects.</summary>
@@ -87,28 +83,28 @@ public sealed class RoadPathManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance<RoadPathManager>.Set(this);
         Init();
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => SceneInstance<RoadPathManager>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<RoadPathManager>.Clear(this);
     }
 
     protected override void Update()
     {
         if (isRefresh)
         {
-            Instance = this;
+            SceneInstance<RoadPathManager>.Set(this);
             isRefresh = false;
             Init();
             Log.Info("RoadPathManager->refresh road path");
         }
-        if (isShowDebugLine && DebugLineDrawer is { } draw)
-            for (int i = 1; i < _count; i++) draw(_samples[i - 1], _samples[i]);
+        if (isShowDebugLine && GameEnvironment.Current.DebugLines is { } lines)
+            for (int i = 1; i < _count; i++) lines.DrawLine(_samples[i - 1], _samples[i]);
     }
 
     /// <summary>Chooses the road and scenery, builds the centre line and loads the models.</summary>

@@ -75,7 +75,7 @@ public sealed class DesktopApp
         };
 
         var host = EngineHost.CreateRealtime();
-        var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());
+        var backend = SoundBackendFactory.Create(new LaneRacer.Game.Content.Audio.SoundSynth());
         // The window's world runs in an environment that knows this device and plays through this backend.
         var environment = LaneRacer.Game.GameEnvironment.Current;
         environment.DeviceFacts = LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);

@@ -37,7 +37,7 @@ public static class Program
         if (options.CheckData) return new LaneRacer.Game.Data.DataCheck().Run(Console.Out);
         if (options.DumpSoundsDir is { } dir)
         {
-            int written = Audio.Synth.SoundDump.DumpAll(dir);
+            int written = LaneRacer.Game.Content.Audio.SoundDump.DumpAll(dir);
             Console.WriteLine($"Wrote {written} sounds to {dir}");
             return 0;
         }

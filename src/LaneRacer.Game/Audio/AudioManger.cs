@@ -4,6 +4,7 @@ using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Resources;
 using LaneRacer.Game.Core;
+using LaneRacer.Game.Data;
 
 namespace LaneRacer.Game.Audio;
 
@@ -220,7 +221,7 @@ public sealed class AudioManger : Behaviour
     // ---- hero voices -------------------------------------------------------------------------------
 
     /// <summary>The hero voice set of the selected character.</summary>
-    public string? GetQuorinManName() => GetQuorinManName(_settings.SelectedModel / 100);
+    public string? GetQuorinManName() => GetQuorinManName(IDTool.GetModelType(_settings.SelectedModel));
 
     public static string? GetQuorinManName(int group) => group switch
     {

@@ -170,8 +170,8 @@ public sealed class GameData : Behaviour
         var profile = PlayerData.Instance;
         int id = profile.GetSelectedModel();
         selectedModelId = id;
-        selectedModelLevel = id % 100;
-        selectedModelType = id / 100;
+        selectedModelLevel = IDTool.GetModelLevel(id);
+        selectedModelType = IDTool.GetModelType(id);
         curMulti = profile.GetForeverDoubleCoin() + 1;
         InitDropProps(profile.GetSelectedLevel());
         InitPlayerSelfSkill();

@@ -1,13 +1,14 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Content.Road;
 using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Road;
 
 /// <summary>The race's closed road: the sampled centre line with cumulative lengths, the point at a distance along
 /// it and a sideways offset (positive to the left of travel), and the road model and scenery of the race.</summary>
-public sealed class RoadPathManager : Behaviour
+public sealed class RoadPathManager : Behaviour, IRoadCurve
 {
     /// <summary>The road of the running race.</summary>
     public static RoadPathManager? Instance => SceneInstance<RoadPathManager>.Current;
@@ -161,15 +162,24 @@ public sealed class RoadPathManager : Behaviour
         }
         pointLenInPath.Clear();
         pointLenInPath.Add(0f);
-        pathLen = 0f;
+        // Summed in double: thousands of float additions would drift a tenth of a unit over a lap, and every
+        // lap driven would add that again to where a car stands.
+        double total = 0;
         for (int i = 1; i < n; i++)
         {
-            pathLen += Vector3.Distance(smoothPointList[i - 1], smoothPointList[i]);
-            pointLenInPath.Add(pathLen);
+            total += SegmentLength(smoothPointList[i - 1], smoothPointList[i]);
+            pointLenInPath.Add((float)total);
         }
+        pathLen = (float)total;
         _samples = smoothPointList.ToArray();
         _lengths = pointLenInPath.ToArray();
         _count = n;
+    }
+
+    private static double SegmentLength(Vector3 a, Vector3 b)
+    {
+        double dx = (double)b.X - a.X, dy = (double)b.Y - a.Y, dz = (double)b.Z - a.Z;
+        return Math.Sqrt(dx * dx + dy * dy + dz * dz);
     }
 
     /// <summary>The point <paramref name="len"/> units along the road from the start line, moved <paramref name="xOffset"/>
@@ -214,6 +224,8 @@ public sealed class RoadPathManager : Behaviour
         if (sideLen <= 1e-5f) return basePoint;
         return basePoint + side * (xOffset / sideLen);
     }
+
+    float IRoadCurve.PathLength => pathLen;
 
     /// <summary>The centre-line point at a fraction of the lap (capped at one lap).</summary>
     public Vector3 GetPointByPercent(float p) => GetPointByLen(MathF.Min(p, 1f) * pathLen, 0f);

@@ -143,7 +143,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
             if (GameData.Instance is { } race) race.rank = place;
             var sb = new StringBuilder();
             sb.Append(Say("Place")).Append(' ').Append(place.ToString(CultureInfo.InvariantCulture))
-              .Append('/').Append(manager.carMoveList.Count.ToString(CultureInfo.InvariantCulture));
+              .Append('/').Append(manager.RacingCarCount.ToString(CultureInfo.InvariantCulture));
             if (manager.gameLevelModel is GameLevelModel.Rank or GameLevelModel.DualMeet or GameLevelModel.LimitTime)
                 sb.Append("   ").Append(Say("Lap")).Append(' ')
                   .Append(Math.Min(player.circleCount, manager.circleCount).ToString(CultureInfo.InvariantCulture))

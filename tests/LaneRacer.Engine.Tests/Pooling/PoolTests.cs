@@ -138,6 +138,24 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void A_cancelled_delayed_despawn_never_fires_and_a_new_one_set_after_it_does()
+    {
+        var host = Setup();
+        var pool = PoolManager.GetPool("SceneParticlePool");
+        var go = pool.Spawn("MissileBehaviour", Vector3.Zero, Quaternion.Identity)!;
+        var other = pool.Spawn("MissileBehaviour", Vector3.Zero, Quaternion.Identity)!;
+        pool.Despawn(go, 0.3f);
+        pool.Despawn(other, 0.3f);
+        pool.CancelDelayedDespawn(go);
+        pool.Despawn(go, 1f);
+        host.RunFor(0.6f);
+        Assert.True(pool.IsSpawned(go));
+        Assert.False(pool.IsSpawned(other));
+        host.RunFor(0.5f);
+        Assert.False(pool.IsSpawned(go));
+    }
+
+    [Fact]
     public void Preloaded_copies_wait_without_waking_and_serve_the_next_spawns()
     {
         Setup();

@@ -74,6 +74,7 @@ public sealed class RaceModeTests
         Assert.Equal(GameLevelModel.DualMeet, manager.gameLevelModel);
         // The level lists 302 and 102; 302 is the player's own character type.
         Assert.Equal(2, manager.carMoveList.Count);
+        Assert.Equal(2, manager.RacingCarCount);
         var opponent = manager.carMoveList[1];
         Assert.Equal(102, opponent.carId);
         Assert.Equal(9f, opponent.xOffset);
@@ -110,6 +111,15 @@ public sealed class RaceModeTests
         // Opponents 1..4 are spread out; the nearest the start goes first.
         for (int i = 1; i < cars.Length; i++) cars[i].moveLen = 100f * i;
         race.Player.moveLen = 1000f;
+        Assert.Equal(5, manager.RacingCarCount);
+        var notices = new List<(CarMove Car, int Left)>();
+        manager.CarKnockedOut += (car, left) =>
+        {
+            notices.Add((car, left));
+            // By the notice the car has left and the count a HUD shows is the new one.
+            Assert.False(car.GameObject.ActiveSelf);
+            Assert.Equal(left, manager.RacingCarCount);
+        };
 
         for (int round = 1; round <= 4 && !race.Controller.isEnded; round++)
         {
@@ -122,11 +132,15 @@ public sealed class RaceModeTests
         Assert.Equal(won, race.Data.IsWin);
         int knockedOut = playerLastAt == 0 ? 4 : playerLastAt - 1;
         Assert.Equal(knockedOut, manager.weedoutOutList.Count);
+        Assert.Equal(knockedOut, notices.Count);
         for (int i = 0; i < knockedOut; i++)
         {
             Assert.Same(cars[i + 1], manager.weedoutOutList[i]);
             Assert.False(cars[i + 1].GameObject.ActiveSelf);
+            Assert.Same(cars[i + 1], notices[i].Car);
+            Assert.Equal(4 - i, notices[i].Left);
         }
+        Assert.Equal(5 - knockedOut, manager.RacingCarCount);
         // Knocked-out cars stay in the results.
         Assert.Equal(5, manager.carMoveList.Count);
     }

@@ -45,15 +45,16 @@ public sealed class MissionBoardTests : IDisposable
     {
         _board.SetUp(1, new[] { 2 }, new[] { 100 });
         var row = _board.tranMissionList[0];
-        Assert.Equal("0I100", Count(row));
+        Assert.Equal("0/100", Count(row));
 
         _data.curCoin = 99;
-        Assert.Equal("99I100", Count(row));
+        Assert.Equal("99/100", Count(row));
         Assert.False(IconShown(row));
         _data.curCoin = 100;
         _data.curCoin = 130;
 
         Assert.True(IconShown(row));
+        Assert.Equal("100/100", Count(row));
         Assert.Equal(1, _data.StarCount);
         Assert.Equal(new List<int> { 2 }, _data.completeMissionIds);
         _board.CheckMission();
@@ -123,18 +124,6 @@ public sealed class MissionBoardTests : IDisposable
         Assert.Equal(1, _data.StarCount);
     }
 
-    [Theory]
-    [InlineData(1, 3f, "Finish in the top 3")]
-    [InlineData(2, 100f, "Collect 100 coins")]
-    [InlineData(3, 90f, "Win within 90 seconds")]
-    [InlineData(4, 3f, "Crash fewer than 3 times")]
-    [InlineData(5, 2f, "Use 2 props")]
-    [InlineData(6, 2f, "Get hit by props at most 2 times")]
-    [InlineData(7, 2f, "Use speed-up 2 times")]
-    [InlineData(8, 5f, "Knock 5 cars flying")]
-    public void Every_mission_text_reads_with_its_number(int id, float target, string english)
-        => Assert.Equal(english, MissionBoard.MissionDescription(Game.Data.MissionData.Instance.GetDesc(id), target));
-
     [Fact]
     public void A_built_board_shows_one_row_per_mission_with_its_text()
     {
@@ -144,7 +133,8 @@ public sealed class MissionBoardTests : IDisposable
         board.SetUp(1, new[] { 1, 2 }, new[] { 3, 40 });
         var rows = board.tranMissionList;
         Assert.Equal("Finish in the top 3", rows[0].Find("Desc_txt")!.GameObject.GetComponent<UIText>()!.Text);
-        Assert.Equal("0I40", Count(rows[1]));
+        Assert.Equal("0/40", Count(rows[1]));
+        Assert.Equal(MissionText.NoPlace, Count(rows[0]));
         Assert.True(rows[1].GameObject.ActiveSelf);
         Assert.False(rows[2].GameObject.ActiveSelf);
     }

@@ -22,19 +22,16 @@ public sealed class DesktopApp
 
     public DesktopApp(LaunchOptions options) => _options = options;
 
-    /// <summary>The running sound backend (Raylib's, or a silent one without an audio device).</summary>
-    public static ISoundBackend? SoundBackend { get; private set; }
-
     /// <summary>What the window shows first: the scene the command line asked for, else the title screen.</summary>
     private void BuildStartScene()
     {
-        if (_options.Road is { } road) LaneRacer.Game.Content.Road.RoadPreviewScene.Build(road);
+        if (_options.Road is { } road) LaneRacer.Game.Scenes.RoadPreviewScene.Build(road);
         else if (_options.RaceLevel is not null || _options.Endless)
         {
-            LaneRacer.Game.Race.Scene.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
+            LaneRacer.Game.Scenes.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
             if (_options.UseProp is { } use) ScriptProp(use, _options.UsePropAfter);
         }
-        else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
+        else if (_options.Gallery) LaneRacer.Game.Scenes.ContentGallery.Build();
         else DemoScene.Build(_options.Seed ?? 1);
     }
 
@@ -76,12 +73,13 @@ public sealed class DesktopApp
             GlVersion.OpenGl21 => "2.1",
             _ => "1.1",
         };
-        LaneRacer.Game.Core.QualitySetting.DeviceFactsSource = () => LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
 
         var host = EngineHost.CreateRealtime();
-        var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());
-        SoundBackend = backend;
-        SoundLibrary.DefaultBackend = backend;
+        var backend = SoundBackendFactory.Create(new LaneRacer.Game.Content.Audio.SoundSynth());
+        // The window's world runs in an environment that knows this device and plays through this backend.
+        var environment = LaneRacer.Game.GameEnvironment.Current;
+        environment.DeviceFacts = LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
+        environment.SoundBackend = backend;
         var input = new RaylibInput();
         int exitCode = 0;
         using (var renderer = new FrameRenderer())
@@ -146,7 +144,6 @@ public sealed class DesktopApp
             }
         }
         SoundBackendFactory.Shutdown(backend);
-        SoundBackend = null;
         Raylib.CloseWindow();
         Log.Debug("Window closed");
         return exitCode;

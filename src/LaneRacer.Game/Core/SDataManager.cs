@@ -48,7 +48,7 @@ public sealed class SDataManager
     {
         [RequiresUnreferencedCode(SDataOption<object>.ReflectionMessage)]
         [RequiresDynamicCode(SDataOption<object>.ReflectionMessage)]
-        get => _reflectionJsonOptions ??= new JsonSerializerOptions { IncludeFields = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+        get => _reflectionJsonOptions ??= new JsonSerializerOptions { IncludeFields = true, AllowDuplicateProperties = false, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
     }
 
     [RequiresUnreferencedCode(SDataOption<object>.ReflectionMessage)]
@@ -94,7 +94,7 @@ public sealed class SDataManager
         {
             option.ReadJson(Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
         }
-        catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             PlayerPrefsMgr.SetString(option.name + UnreadableSuffix, stored);
             NeedFlushData();
@@ -109,9 +109,20 @@ public sealed class SDataManager
         foreach (var option in _options) LoadData(option);
     }
 
+    /// <summary>Writes the option under its name. An object that cannot be written as JSON (a NaN or an infinity in a
+    /// float) is logged and leaves the stored value as it was, so one bad value never stops the other saves.</summary>
     public void SaveData(ISDataOption option)
     {
-        string json = option.ToJson();
+        string json;
+        try
+        {
+            json = option.ToJson();
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or JsonException or InvalidOperationException)
+        {
+            Log.Error($"SDataManager: option '{option.name}' cannot be written ({e.Message}); the stored value is kept");
+            return;
+        }
         PlayerPrefsMgr.SetString(option.name, Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
         NeedFlushData();
     }

@@ -1,12 +1,12 @@
 using System.Collections;
-using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Net;
 
 /// <summary>The account client: register, log in (also silently at start-up with the remembered account), reset a
 /// password, delete the account, log out. One operation at a time: while one is in flight the others refuse and
 /// never call back. Passwords, login ids and bodies are never logged.</summary>
-public sealed class LoginNetManager : Behaviour
+public sealed class LoginNetManager : SManager<LoginNetManager>
 {
     public const string KeyLastAccount = "user_last_account";
     public const string KeyLastPhone = "user_last_phone";
@@ -16,19 +16,18 @@ public sealed class LoginNetManager : Behaviour
     public const string KeyCurLoginIndex = "cur_login_index";
 
     private const string LogTag = "LoginNetManager";
-    private static LoginNetManager? _instance;
 
     private string? _loginId;
     private string _account = "";
     private string _phono = "";
     private string _liveUserId = "";
+    private readonly NetRequests _requests = new();
     private Dictionary<LoginNetType, Uri?> _urls = new();
-    private int _openDialogs;
 
-    public static LoginNetManager Instance => PersistentComponent.Get(ref _instance);
+    public static LoginNetManager Instance => instance;
 
     /// <summary>True while an account request is in flight.</summary>
-    public bool isRequesting { get; private set; }
+    public bool isRequesting => _requests.IsRequesting;
 
     public bool isLogin => !string.IsNullOrEmpty(_loginId);
     public bool isSignUpOK => !string.IsNullOrEmpty(_account);
@@ -51,8 +50,7 @@ public sealed class LoginNetManager : Behaviour
     protected override void OnDisable()
     {
         // Disabling stops the routines in flight; their busy flag and dialogs must not outlive them.
-        isRequesting = false;
-        for (; _openDialogs > 0; _openDialogs--) NetEnvironment.CloseLoadingDialog();
+        _requests.DropAll();
     }
 
     public bool SendRegisterAccount(LoginNetSendRegister payload, Action<LoginNetResponseData<object>>? callback)
@@ -66,7 +64,7 @@ public sealed class LoginNetManager : Behaviour
             {
                 _account = payload.email ?? "";
                 _phono = payload.phone ?? "";
-                NetEnvironment.SignInSucceeded();
+                GameEnvironment.Current.Online.SignInSucceeded();
             }
             callback?.Invoke(response);
         }, true));
@@ -110,13 +108,13 @@ public sealed class LoginNetManager : Behaviour
                 int serial = LoginSerial;
                 WebPayManager.Instance.GetGemNum(wallet =>
                 {
-                    if (serial == LoginSerial) NetEnvironment.SetGems(wallet.clientData?.wallet?.gem ?? 0);
+                    if (serial == LoginSerial) GameEnvironment.Current.Gems.SetGems(wallet.clientData?.wallet?.gem ?? 0);
                 });
             }
             else if (response.code != -1)
             {
                 // The service refused the remembered account: its balance is not this player's any more.
-                NetEnvironment.SetGems(0);
+                GameEnvironment.Current.Gems.SetGems(0);
             }
             callback?.Invoke(loggedIn);
         }, false);
@@ -176,7 +174,7 @@ public sealed class LoginNetManager : Behaviour
         _account = "";
         _phono = "";
         _liveUserId = "";
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         prefs.DeleteKey(KeyCurLoginId);
         foreach (string key in new[] { KeyLastAccount, KeyLastPassword, KeyLastPhone })
         {
@@ -184,7 +182,7 @@ public sealed class LoginNetManager : Behaviour
             prefs.SetString(key, "");
         }
         prefs.Save();
-        NetEnvironment.SetGems(0);
+        GameEnvironment.Current.Gems.SetGems(0);
     }
 
     /// <summary>The plain request body: the product, the login id when one is held, and the payload.</summary>
@@ -192,7 +190,7 @@ public sealed class LoginNetManager : Behaviour
     {
         if (payload is not null)
         {
-            payload.basic = new Dictionary<string, object> { ["product_id"] = NetEnvironment.GameConfig.ProductId };
+            payload.basic = new Dictionary<string, object> { ["product_id"] = GameEnvironment.Current.GameConfig.ProductId };
             payload.user_id = string.IsNullOrEmpty(_loginId) ? null : _loginId;
         }
         var request = new LoginNetRequestData<T> { requestData = payload, request_data = "", sign = "", timestamp = 0 };
@@ -202,63 +200,16 @@ public sealed class LoginNetManager : Behaviour
     /// <summary>Posts one request and hands the answer bytes (null on any failure) to the callback on a later frame.</summary>
     public IEnumerator DoSendRequest(LoginNetType type, EncryptionData data, Action<byte[]?> callback, bool showLoading)
     {
-        isRequesting = true;
-        bool opened = false;
-        if (showLoading)
-        {
-            NetEnvironment.OpenLoadingDialog();
-            _openDialogs++;
-            opened = true;
-        }
         _urls.TryGetValue(type, out Uri? url);
-        string path = NetEndpoints.Path(type);
-        bool log = NetEnvironment.GetIsLog();
-        if (log) NetLog.Debug("qws " + LogTag + ":", ", url:" + path);
-        var task = NetHttp.PostAsync(url, NetHttp.Json(data.strData), EnvelopeHeaders(data), NetTimeouts.Plain);
-        yield return new TaskWait(task);
-        if (opened && _openDialogs > 0)
-        {
-            _openDialogs--;
-            NetEnvironment.CloseLoadingDialog();
-        }
-        isRequesting = false;
-        var result = task.Result;
-        if (log)
-        {
-            if (result.IsSuccess) NetLog.Debug(LogTag + "->OK:" + path, "status:" + result.Status);
-            else NetLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, LogTag + "->Failed:{0}, code:{1}, error:{2}", path, result.Status, result.Error));
-        }
-        callback(result.IsSuccess ? result.Body : null);
+        return NetClient.PostPlain(_requests, LogTag, url, NetEndpoints.Path(type), data, callback, showLoading);
     }
 
     /// <summary>Decodes an answer; never fails (see <see cref="ResponseDecoder"/>).</summary>
     public static LoginNetResponseData<T> ByteToResponseData<T>(byte[]? bytes)
     {
-        var record = new LoginNetResponseData<T>();
-        if (bytes is null) return record;
-        var outer = ResponseDecoder.ReadOuter(bytes, LogTag);
-        if (outer is null) return record;
-        record.code = outer.code;
-        record.message = outer.message ?? "";
-        record.description = outer.description ?? "";
-        record.timestamp = outer.timestamp;
-        record.goldCoin = outer.goldCoin;
-        record.data = outer.data;
-        if (ResponseDecoder.TryAccountData(outer.data, LogTag, out T? value)) record.dataObject = value;
-        if (NetEnvironment.GetIsLog()) NetLog.Debug(LogTag, "code:" + record.code);
+        var record = NetClient.DecodePlain<LoginNetResponseData<T>, T>(bytes, LogTag);
+        if (bytes is not null) NetLog.Debug(LogTag, "code:" + record.code);
         return record;
-    }
-
-    internal static IReadOnlyList<KeyValuePair<string, string>>? EnvelopeHeaders(EncryptionData data)
-    {
-        if (string.IsNullOrEmpty(data.rsaEncKey)) return null;
-        return new[]
-        {
-            new KeyValuePair<string, string>("s-encode-v1", "s0514"),
-            new KeyValuePair<string, string>("s-encode-rsa", data.rsaEncKey),
-            new KeyValuePair<string, string>("s-encode-sign", data.sign),
-            new KeyValuePair<string, string>("s-encode-timestamp", data.strStamp),
-        };
     }
 
     /// <summary>Binds the login the service answered and keeps the per-device account index.</summary>
@@ -272,7 +223,7 @@ public sealed class LoginNetManager : Behaviour
         }
         SetLoginId(id);
         _liveUserId = back!.liveUserId ?? "";
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         int userIndex = prefs.GetInt(KeyUserIndex, 1);
         int own = prefs.GetInt(id, 0);
         int current = prefs.GetInt(KeyCurLoginIndex, 0);
@@ -299,7 +250,7 @@ public sealed class LoginNetManager : Behaviour
 
     private static void AdvanceUserIndex()
     {
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         int n = prefs.GetInt(KeyUserIndex, 1) + 1;
         prefs.SetInt(KeyUserIndex, n);
         prefs.SetInt(KeyCurLoginIndex, n);
@@ -322,6 +273,4 @@ public sealed class LoginNetManager : Behaviour
         _loginId = id;
         if (changed) LoginSerial++;
     }
-
-    internal static void Forget() => _instance = null;
 }

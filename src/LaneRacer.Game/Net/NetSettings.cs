@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Storage;
 
@@ -33,7 +34,7 @@ public sealed class NetSettings
         IsAscii(SignKey) && SignKey.Length == 15
         && IsAscii(AesKey) && AesKey.Length == 16
         && IsAscii(AesInitVector) && AesInitVector.Length == 16
-        && PublicKeyRsaXml.Contains("<Modulus>", StringComparison.Ordinal);
+        && PublicKeyRsaXml?.Contains("<Modulus>", StringComparison.Ordinal) == true;
 
     /// <summary>The settings in force: set explicitly (tests, tools) or read once from the data folder.</summary>
     public static NetSettings Current
@@ -59,29 +60,88 @@ public sealed class NetSettings
         _loadedFrom = null;
     }
 
-    /// <summary>Reads a settings file; a missing file is no settings, an unreadable one is reported and ignored.</summary>
+    /// <summary>Reads a settings file; a missing file is no settings. A file that cannot be used (not a regular file,
+    /// not JSON of these members, a member that is null or repeated) is set aside as "network.json.corrupt-&lt;UTC time&gt;"
+    /// with one log line, and the game plays offline.</summary>
     public static NetSettings Load(string path)
     {
-        if (!File.Exists(path)) return Empty;
-        try
+        var read = DataFile.ReadText(path);
+        if (!read.Exists) return Empty;
+        string problem = read.Problem;
+        var settings = read.Text is { } text ? TryParse(text, out problem) : null;
+        if (settings is null)
         {
-            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), NetSettingsJsonContext.Default.NetSettings);
-            if (settings is null) return Empty;
-            if (!settings.HasEnvelopeKeys && (settings.SignKey.Length > 0 || settings.AesKey.Length > 0))
-                Log.Warning($"{FileName}: the keys do not have the expected forms; the wallet stays offline");
-            return settings;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{FileName} is unreadable ({e.GetType().Name}); network settings ignored");
+            DataFile.SetAside(path, FileName, problem, "the game plays offline");
             return Empty;
         }
+        if (!settings.HasEnvelopeKeys && (settings.SignKey.Length > 0 || settings.AesKey.Length > 0))
+            Log.Warning($"{FileName}: the keys do not have the expected forms; the wallet stays offline");
+        return settings;
     }
 
-    private static bool IsAscii(string s)
+    private static readonly JsonSerializerOptions Options = new()
     {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+        // The contract is generated at compile time, so reading the file works in an ahead-of-time compiled build.
+        TypeInfoResolver = NetSettingsJsonContext.Default,
+    };
+
+    private static NetSettings? TryParse(string text, out string problem)
+    {
+        problem = "";
+        NetSettings? settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize(text, (JsonTypeInfo<NetSettings>)Options.GetTypeInfo(typeof(NetSettings)));
+        }
+        catch (JsonException e)
+        {
+            problem = "it is not JSON of the network settings (" + e.Message + ")";
+            return null;
+        }
+        if (settings is null)
+        {
+            problem = "it is the JSON literal null";
+            return null;
+        }
+        // The serializer writes a JSON null into a member declared never to be null; the generated reader also leaves a
+        // member the file does not name null, and that one keeps its default.
+        string? missing = WrittenNull(text, nameof(ServiceUrl), nameof(SignKey), nameof(AesKey), nameof(AesInitVector), nameof(PublicKeyRsaXml));
+        if (missing is not null)
+        {
+            problem = $"\"{missing}\" is null";
+            return null;
+        }
+        return new NetSettings
+        {
+            ServiceUrl = settings.ServiceUrl ?? "",
+            SignKey = settings.SignKey ?? "",
+            AesKey = settings.AesKey ?? "",
+            AesInitVector = settings.AesInitVector ?? "",
+            PublicKeyRsaXml = settings.PublicKeyRsaXml ?? "",
+        };
+    }
+
+    /// <summary>The first of <paramref name="members"/> the file writes as null (names match in any case), or null.</summary>
+    private static string? WrittenNull(string text, params string[] members)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        foreach (string member in members)
+            foreach (var property in document.RootElement.EnumerateObject())
+                if (property.Value.ValueKind == JsonValueKind.Null && string.Equals(property.Name, member, StringComparison.OrdinalIgnoreCase))
+                    return member;
+        return null;
+    }
+
+    /// <summary>Printable ASCII, the space included: any such key can be shared with the services.</summary>
+    private static bool IsAscii(string? s)
+    {
+        if (s is null) return false;
         foreach (char c in s)
-            if (c < 0x21 || c > 0x7E) return false;
+            if (c < 0x20 || c > 0x7E) return false;
         return true;
     }
 }

@@ -1,47 +1,40 @@
 using System.Collections;
 using System.Text.Json;
-using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Sdk;
 
 namespace LaneRacer.Game.Net;
 
 /// <summary>The configuration client: the host's parameter configuration, the shop catalogue with its local cache,
 /// the rating-prompt switches and data, and the gem wallet (load and upload through the envelope).</summary>
-public sealed class WebPayManager : Behaviour
+public sealed class WebPayManager : SManager<WebPayManager>
 {
-    /// <summary>An answer of the configuration service; fresh (code -1) when none arrived.</summary>
-    public sealed class NetResponseData<T>
+    /// <summary>An answer of the configuration service; fresh (code -1) when none arrived. "data" decodes by the
+    /// configuration rules (<see cref="ResponseDecoder.TryConfigData{T}"/>).</summary>
+    public sealed class NetResponseData<T> : NetResponseRecord<T>
     {
-        public JsonElement data { get; set; }
-        public T? dataObject { get; set; }
-        public int code { get; set; } = -1;
-        public string description { get; set; } = "";
-        public string message { get; set; } = "";
-        public long timestamp { get; set; }
-
-        public bool isSuccess => code == 200;
+        private protected override bool TryDecodeData(JsonElement value, string tag, out T? decoded) =>
+            ResponseDecoder.TryConfigData(value, tag, out decoded);
     }
 
     public const string ShopConfigKey = "Shop";
     private const string LogTag = "WebPayManager";
-    private static WebPayManager? _instance;
     private static ParamConfigs? _paramConfigs;
 
+    private readonly NetRequests _requests = new();
     private Dictionary<PayNetType, Uri?> _urls = new();
     private string _loadDataUrl = "";
     private string _upLoadDataUrl = "";
-    private int _inFlight;
-    private int _openDialogs;
 
     // Wallet upload state: at most one upload in flight, the newest waiting value behind it.
     private int _walletLoadedSerial = -1;
     private bool _uploadInFlight;
     private (int Gems, int Serial, string? UserId)? _pendingUpload;
 
-    public static WebPayManager Instance => PersistentComponent.Get(ref _instance);
+    public static WebPayManager Instance => instance;
 
     /// <summary>True while one of this client's plain requests is in flight.</summary>
-    public bool isRequesting => _inFlight > 0;
+    public bool isRequesting => _requests.IsRequesting;
 
     /// <summary>The host's parameter configuration, read on first use and kept for the process. A missing or
     /// unreadable document reads as every member empty.</summary>
@@ -69,18 +62,17 @@ public sealed class WebPayManager : Behaviour
 
     protected override void OnDisable()
     {
-        _inFlight = 0;
-        for (; _openDialogs > 0; _openDialogs--) NetEnvironment.CloseLoadingDialog();
+        _requests.DropAll();
     }
 
-    private static string ShopVersionKey => NetEnvironment.GameConfig.GameName + "_ShopVersion";
-    private static string ShopTextKey => NetEnvironment.GameConfig.GameName + "_Shop";
+    private static string ShopVersionKey => GameEnvironment.Current.GameConfig.GameName + "_ShopVersion";
+    private static string ShopTextKey => GameEnvironment.Current.GameConfig.GameName + "_Shop";
 
     /// <summary>Asks for a catalogue newer than the cached one; announces the (possibly cached) catalogue when the
     /// service answered, and closes the network-wait dialog in every case.</summary>
     public void GetShopConfigData()
     {
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         var payload = new GetCustomizeConfig { configKey = ShopConfigKey, configVersion = prefs.GetInt(ShopVersionKey, -1) };
         StartCoroutine(DoSendRequest(PayNetType.Get, RequestDataToJson(payload), bytes =>
         {
@@ -90,17 +82,17 @@ public sealed class WebPayManager : Behaviour
                 if (!response.isSuccess || response.dataObject is null) return;
                 var answer = response.dataObject;
                 if (answer.configVersion != -1) StoreCatalogue(answer.configVersion, answer.configVal ?? "");
-                NetEnvironment.ShopCatalogueArrived(ShopCatalogue.ParseOrEmpty(NetEnvironment.TextStore.Read(ShopTextKey)));
+                GameEnvironment.Current.Online.ShopCatalogueArrived(ShopCatalogue.ParseOrEmpty(GameEnvironment.Current.TextStore.Read(ShopTextKey)));
             }
             finally
             {
-                NetEnvironment.CloseLoadingDialog();
+                GameEnvironment.Current.NetWaitDialog.Close();
             }
         }, false));
     }
 
     /// <summary>The cached catalogue rows (empty when none or unreadable).</summary>
-    public static IReadOnlyList<ShopCatalogueRow> CachedCatalogue() => ShopCatalogue.ParseOrEmpty(NetEnvironment.TextStore.Read(ShopTextKey));
+    public static IReadOnlyList<ShopCatalogueRow> CachedCatalogue() => ShopCatalogue.ParseOrEmpty(GameEnvironment.Current.TextStore.Read(ShopTextKey));
 
     private static void StoreCatalogue(int version, string text)
     {
@@ -109,9 +101,9 @@ public sealed class WebPayManager : Behaviour
             NetLog.Warning(LogTag, "shop catalogue version " + version + " is not a valid catalogue; the cache is kept");
             return;
         }
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         // Text first, version last: an interrupted write never marks an old text as the new version.
-        NetEnvironment.TextStore.Write(ShopTextKey, text);
+        GameEnvironment.Current.TextStore.Write(ShopTextKey, text);
         prefs.SetInt(ShopVersionKey, version);
         prefs.Save();
     }
@@ -130,7 +122,7 @@ public sealed class WebPayManager : Behaviour
             var response = ByteToResponseData<SetCustomizeConfiCallBack>(bytes);
             if (!response.isSuccess || response.dataObject is null) return;
             bool on = response.dataObject.configVal == "true";
-            NetEnvironment.GuideSwitchChanged(key, on);
+            GameEnvironment.Current.Online.GuideSwitchChanged(key, on);
             if (on) GetGuideConfigData(key == GuideConfigKey.LevelGuideOpen ? GuideConfigKey.LevelGuideData : GuideConfigKey.GameDurationData);
         }, false));
     }
@@ -151,12 +143,12 @@ public sealed class WebPayManager : Behaviour
             if (!response.isSuccess || value.Length == 0) return;
             if (key == GuideConfigKey.LevelGuideData)
             {
-                if (NetJson.TryRead(value, out LevelGuideConfigValues? level, out string error)) NetEnvironment.LevelGuideDataArrived(level!);
+                if (NetJson.TryRead(value, out LevelGuideConfigValues? level, out string error)) GameEnvironment.Current.Online.LevelGuideDataArrived(level!);
                 else NetLog.Warning(LogTag, "LevelGuideData rejected: " + error);
             }
             else
             {
-                if (NetJson.TryRead(value, out GameDurationGuideConfigValues? duration, out string error)) NetEnvironment.GameDurationDataArrived(duration!);
+                if (NetJson.TryRead(value, out GameDurationGuideConfigValues? duration, out string error)) GameEnvironment.Current.Online.GameDurationDataArrived(duration!);
                 else NetLog.Warning(LogTag, "GameDurationData rejected: " + error);
             }
         }, false));
@@ -231,52 +223,15 @@ public sealed class WebPayManager : Behaviour
     /// <summary>Posts one request and hands the answer bytes (null on any failure) to the callback on a later frame.</summary>
     public IEnumerator DoSendRequest(PayNetType type, EncryptionData data, Action<byte[]?> callback, bool showLoading)
     {
-        _inFlight++;
-        bool opened = false;
-        if (showLoading)
-        {
-            NetEnvironment.OpenLoadingDialog();
-            _openDialogs++;
-            opened = true;
-        }
         _urls.TryGetValue(type, out Uri? url);
-        string path = NetEndpoints.Path(type);
-        NetLog.Debug(LogTag + ":", path);
-        var task = NetHttp.PostAsync(url, NetHttp.Json(data.strData), LoginNetManager.EnvelopeHeaders(data), NetTimeouts.Plain);
-        yield return new TaskWait(task);
-        if (opened && _openDialogs > 0)
-        {
-            _openDialogs--;
-            NetEnvironment.CloseLoadingDialog();
-        }
-        if (_inFlight > 0) _inFlight--;
-        var result = task.Result;
-        if (result.IsSuccess) NetLog.Debug(LogTag + "->OK:" + path, "status:" + result.Status);
-        else NetLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, LogTag + "->Failed:{0}, code:{1}, error:{2}", path, result.Status, result.Error));
-        callback(result.IsSuccess ? result.Body : null);
+        return NetClient.PostPlain(_requests, LogTag, url, NetEndpoints.Path(type), data, callback, showLoading);
     }
 
     /// <summary>Decodes an answer; never fails.</summary>
-    public static NetResponseData<T> ByteToResponseData<T>(byte[]? bytes)
-    {
-        var record = new NetResponseData<T>();
-        if (bytes is null) return record;
-        var outer = ResponseDecoder.ReadOuter(bytes, LogTag);
-        if (outer is null) return record;
-        record.code = outer.code;
-        record.message = outer.message ?? "";
-        record.description = outer.description ?? "";
-        record.timestamp = outer.timestamp;
-        record.data = outer.data;
-        if (ResponseDecoder.TryConfigData(outer.data, LogTag, out T? value)) record.dataObject = value;
-        return record;
-    }
+    public static NetResponseData<T> ByteToResponseData<T>(byte[]? bytes) => NetClient.DecodePlain<NetResponseData<T>, T>(bytes, LogTag);
 
-    private static Dictionary<string, object> Basic() => new() { ["product_id"] = NetEnvironment.GameConfig.ProductId };
+    private static Dictionary<string, object> Basic() => new() { ["product_id"] = GameEnvironment.Current.GameConfig.ProductId };
 
-    internal static void Forget()
-    {
-        _instance = null;
-        _paramConfigs = null;
-    }
+    /// <summary>Forgets the parameter configuration read from the host (tests).</summary>
+    internal static void ForgetParamConfigs() => _paramConfigs = null;
 }

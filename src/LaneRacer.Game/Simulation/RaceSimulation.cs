@@ -6,7 +6,7 @@ using LaneRacer.Engine.Scenes;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Simulation;
 
@@ -27,9 +27,6 @@ public static class RaceSimulation
     public static RaceSimulationResult Run(int level, int seed, TextWriter output, bool endless, float maxRaceSeconds = DefaultMaxRaceSeconds)
     {
         ArgumentNullException.ThrowIfNull(output);
-        var profile = PlayerData.Instance;
-        string previousMode = profile.GetGameMode();
-        int previousLevel = profile.GetSelectedLevel();
         try
         {
             long start = Stopwatch.GetTimestamp();
@@ -72,8 +69,7 @@ public static class RaceSimulation
         }
         finally
         {
-            profile.SetGameMode(previousMode);
-            if (previousLevel > 0) profile.SetSelectedLevel(previousLevel);
+            PlayerData.Instance.ForgetRaceForThisRun();
         }
     }
 

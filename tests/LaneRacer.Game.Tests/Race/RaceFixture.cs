@@ -5,7 +5,7 @@ using LaneRacer.Engine.Scenes;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Tests.Race;
 
@@ -25,7 +25,7 @@ internal sealed class RaceFixture : IDisposable
         GameScene.Register(options ?? GameSceneOptions.Headless);
         SceneManager.LoadSceneNow(GameScene.Name);
         Screens = screens;
-        if (screens is not null) RaceHooks.Screens = screens;
+        if (screens is not null) GameEnvironment.Current.Race.Screens = screens;
     }
 
     /// <summary>Scene options for races the test starts itself: no intro, no countdown.</summary>

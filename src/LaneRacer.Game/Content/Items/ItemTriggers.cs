@@ -36,7 +36,7 @@ public static class ItemTriggers
     private static GameObject Holder(GameObject item, float height, string tag)
     {
         ArgumentNullException.ThrowIfNull(item);
-        var go = new GameObject(ChildName, item.Transform) { Tag = tag, Layer = Race.Scene.RaceLayers.Item };
+        var go = new GameObject(ChildName, item.Transform) { Tag = tag, Layer = Scenes.RaceLayers.Item };
         go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         return go;
     }

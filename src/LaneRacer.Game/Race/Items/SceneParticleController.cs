@@ -14,10 +14,7 @@ public sealed class SceneParticleController : Behaviour
     public const float LifeSeconds = 2f;
     public const int LowQualityCap = 12;
 
-    public static SceneParticleController? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static SceneParticleController() => World.ResetHandlers += static () => Instance = null;
+    public static SceneParticleController? Instance => SceneInstance<SceneParticleController>.Current;
 
     public SpawnPool? particlePool;
 
@@ -27,11 +24,11 @@ public sealed class SceneParticleController : Behaviour
     /// <summary>Effects playing now.</summary>
     public int PlayingCount => _countedUntil.Count;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<SceneParticleController>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<SceneParticleController>.Clear(this);
     }
 
     protected override void Start() => particlePool ??= PoolManager.GetPool(PoolName);
@@ -46,6 +43,9 @@ public sealed class SceneParticleController : Behaviour
         if (fx is null) return null;
         float life = MathF.Max(0f, delay) + LifeSeconds;
         _countedUntil.Add(Time.Elapsed + life);
+        // An effect sends itself back after its own short time when spawned on its own; played here it stays out
+        // for the call's time, which is what the low-quality count assumes.
+        pool.CancelDelayedDespawn(fx);
         pool.Despawn(fx, life);
         return fx;
     }

@@ -18,10 +18,6 @@ public sealed class LiBaoProp : PropsBase
     /// <summary>A pack has been shown in this race; the race start clears it.</summary>
     public static bool isShow;
 
-    /// <summary>Opens the level gift dialog: (free gift?, callback on confirm). Until the dialog exists the pack's
-    /// reward is the fly bomb alone and the race goes on at once.</summary>
-    public static Action<bool, Action>? OpenGiftDialog { get; set; }
-
     public readonly List<Transform> modelArray = new(1);
 
     /// <summary>The shown pack turns its models half a turn every two seconds.</summary>
@@ -69,7 +65,8 @@ public sealed class LiBaoProp : PropsBase
         base.GetItem(propCon);
         RacePause.Pause();
         bool free = LevelData.Instance.GetFreeYizeGiftState(PlayerData.Instance.GetSelectedLevel());
-        if (OpenGiftDialog is null)
+        // Until the level gift dialog exists the pack's reward is the fly bomb alone and the race goes on at once.
+        if (GameEnvironment.Current.LevelGiftDialog is not { } dialog)
         {
             if (!_dialogMissingLogged) Log.Warning("No level gift dialog; the gift pack only fires its fly bomb");
             _dialogMissingLogged = true;
@@ -77,7 +74,7 @@ public sealed class LiBaoProp : PropsBase
             Complete();
             return;
         }
-        OpenGiftDialog(free, Complete);
+        dialog.Open(free, Complete);
     }
 
     /// <summary>The dialog was confirmed: the player's car fires a fly bomb.</summary>

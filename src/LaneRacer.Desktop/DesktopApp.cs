@@ -87,6 +87,7 @@ public sealed class DesktopApp
             BuildStartScene();
 
             var clock = new Stopwatch();
+            var load = new LoadFigures();
             double totalMs = 0, firstMs = 0;
             // Every frame's time, for the steady-state figures of a scripted run (allocated once, before the loop).
             var frameMs = new double[scripted ? _options.Frames!.Value : 0];
@@ -122,8 +123,13 @@ public sealed class DesktopApp
                 host.EndFrame();
                 frames++;
                 // The first frame builds meshes, sprites and fonts; it is reported apart.
-                if (frames == 1) firstMs = clock.Elapsed.TotalMilliseconds;
+                if (frames == 1)
+                {
+                    firstMs = clock.Elapsed.TotalMilliseconds;
+                    load.FirstFrameShown();
+                }
                 else totalMs += clock.Elapsed.TotalMilliseconds;
+                if (frames == FrameTimes.WarmUpFrames) load.WarmUpOver();
                 if (frames <= frameMs.Length) frameMs[frames - 1] = clock.Elapsed.TotalMilliseconds;
 
                 if (last) Application.Quit();
@@ -136,6 +142,7 @@ public sealed class DesktopApp
                 if (FrameTimes.SteadyState(frameMs.AsSpan(0, Math.Min(frames, frameMs.Length))) is { } steady)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"steady frames: {steady.Count}, median ms: {steady.Median:F2}, p95 ms: {steady.P95:F2}, over 16.7 ms: {steady.Slow}, collections: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, allocated MB: {GC.GetTotalAllocatedBytes() / 1e6:F1}"));
+                Console.WriteLine(load.Report());
                 if (renderer.Profiler.Enabled)
                 {
                     Console.WriteLine(renderer.Profiler.Report() + string.Create(CultureInfo.InvariantCulture, $", vertices {renderer.LastVertices}, culled {renderer.LastCulled}, uploads {renderer.MeshUploads}, particles {renderer.LastParticles}"));

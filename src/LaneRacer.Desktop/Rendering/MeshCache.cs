@@ -139,7 +139,7 @@ public sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    private static int DistinctCount(int[] indices) => new HashSet<int>(indices).Count;
+    private static int DistinctCount(int[] indices) => MeshScratch.Current.DistinctCount(indices);
 
     private static VertexData Streams(EngineMesh mesh, Vector3[] normals, bool textured)
     {
@@ -187,8 +187,25 @@ public sealed unsafe class MeshCache : IDisposable
             }
             for (int i = 0; i < chunk.Indices.Length; i++) rl.Indices[i] = chunk.Indices[i];
             Raylib.UploadMesh(ref rl, false);
+            // A chunk too big to be gathered into shared calls is drawn from its buffers alone, and the driver keeps
+            // its own copy of them: ours would only double the memory.
+            if (rl.VertexCount > MeshBatcher.MaxChunkVertices) DropCpuCopy(ref rl);
             into.Add(rl);
         }
+    }
+
+    private static void DropCpuCopy(ref RlMesh rl)
+    {
+        Raylib.MemFree(rl.Vertices);
+        Raylib.MemFree(rl.Normals);
+        Raylib.MemFree(rl.Colors);
+        Raylib.MemFree(rl.TexCoords);
+        Raylib.MemFree(rl.Indices);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.Colors = null;
+        rl.TexCoords = null;
+        rl.Indices = null;
     }
 
     /// <summary>Smooth normals from the triangles when a mesh brings none (clockwise front: normal = cross(b − a, c − a)).</summary>

@@ -46,7 +46,10 @@ public static class MeshLod
         for (int i = 0; i < parent.Length; i++) parent[i] = i;
 
         // Weld: vertices at the same place (to a millimetre) are one corner.
-        var byPosition = new Dictionary<(int, int, int), int>(vertices.Length);
+        var scratch = MeshScratch.Current;
+        var byPosition = scratch.Cells;
+        byPosition.Clear();
+        byPosition.EnsureCapacity(vertices.Length);
         for (int i = 0; i < vertices.Length; i++)
         {
             var v = vertices[i];
@@ -60,29 +63,20 @@ public static class MeshLod
             Union(parent, indices[t * 3], indices[t * 3 + 2]);
         }
 
-        var min = new Dictionary<int, Vector3>();
-        var max = new Dictionary<int, Vector3>();
+        var bounds = scratch.Bounds;
+        bounds.Clear();
         for (int i = 0; i < vertices.Length; i++)
         {
             int root = Find(parent, i);
-            if (min.TryGetValue(root, out var lo))
-            {
-                min[root] = Vector3.Min(lo, vertices[i]);
-                max[root] = Vector3.Max(max[root], vertices[i]);
-            }
-            else
-            {
-                min[root] = vertices[i];
-                max[root] = vertices[i];
-            }
+            bounds[root] = bounds.TryGetValue(root, out var b) ? (Vector3.Min(b.Min, vertices[i]), Vector3.Max(b.Max, vertices[i])) : (vertices[i], vertices[i]);
         }
         var sizes = new float[triangles];
         var centres = new Vector3[triangles];
         for (int t = 0; t < triangles; t++)
         {
-            int root = Find(parent, indices[t * 3]);
-            sizes[t] = (max[root] - min[root]).Length();
-            centres[t] = (max[root] + min[root]) * 0.5f;
+            var (lo, hi) = bounds[Find(parent, indices[t * 3])];
+            sizes[t] = (hi - lo).Length();
+            centres[t] = (hi + lo) * 0.5f;
         }
         return (sizes, centres);
     }

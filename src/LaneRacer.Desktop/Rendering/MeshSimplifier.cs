@@ -14,16 +14,28 @@ public static class MeshSimplifier
     {
         if (cell <= 0f) throw new ArgumentOutOfRangeException(nameof(cell), "A cluster cell must be larger than zero.");
         float inverse = 1f / cell;
-        var clusterOf = new Dictionary<(int, int, int), int>();
-        var vertexCluster = new Dictionary<int, int>();
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colours = new List<Vector4>();
-        var counts = new List<int>();
+        var scratch = MeshScratch.Current;
+        var clusterOf = scratch.Cells;
+        var positions = scratch.Positions;
+        var normals = scratch.Normals;
+        var colours = scratch.Colours;
+        var counts = scratch.Counts;
+        var kept = scratch.Indices;
+        var seen = scratch.Triangles;
+        clusterOf.Clear();
+        positions.Clear();
+        normals.Clear();
+        colours.Clear();
+        counts.Clear();
+        kept.Clear();
+        seen.Clear();
+        // The cluster of each source vertex, −1 until it is first met.
+        var vertexCluster = scratch.Ints(source.Count, -1);
 
         int ClusterOf(int v)
         {
-            if (vertexCluster.TryGetValue(v, out int known)) return known;
+            int known = vertexCluster[v];
+            if (known >= 0) return known;
             var p = source.Positions[v];
             var key = ((int)MathF.Floor(p.X * inverse), (int)MathF.Floor(p.Y * inverse), (int)MathF.Floor(p.Z * inverse));
             if (!clusterOf.TryGetValue(key, out int c))
@@ -39,12 +51,10 @@ public static class MeshSimplifier
             normals[c] += source.Normals[v];
             colours[c] += Unpack(source.Colors[v]);
             counts[c]++;
-            vertexCluster.Add(v, c);
+            vertexCluster[v] = c;
             return c;
         }
 
-        var kept = new List<int>(indices.Length / 2);
-        var seen = new HashSet<(int, int, int)>();
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
             int a = ClusterOf(indices[t]), b = ClusterOf(indices[t + 1]), c = ClusterOf(indices[t + 2]);

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LaneRacer.Desktop.Launch;
+
+/// <summary>What starting cost, for scripted runs: the time from process start to the first frame on screen, the bytes
+/// allocated by then and by the end of the warm-up (the scene's meshes, textures and sounds are made by then), and
+/// the most memory the process held (peak resident set).</summary>
+public sealed class LoadFigures
+{
+    private double _firstFrameMs = -1;
+    private long _firstFrameBytes;
+    private long _warmBytes = -1;
+
+    public void FirstFrameShown()
+    {
+        _firstFrameMs = SinceProcessStart().TotalMilliseconds;
+        _firstFrameBytes = GC.GetTotalAllocatedBytes();
+    }
+
+    public void WarmUpOver() => _warmBytes = GC.GetTotalAllocatedBytes();
+
+    public string Report() => string.Create(CultureInfo.InvariantCulture,
+        $"start to first frame ms: {_firstFrameMs:F0}, allocated MB by the first frame: {_firstFrameBytes / 1e6:F1}, " +
+        $"after the warm-up: {(_warmBytes < 0 ? GC.GetTotalAllocatedBytes() : _warmBytes) / 1e6:F1}, peak RSS MB: {PeakResidentBytes() / 1e6:F0}, managed heap MB: {GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:F0}");
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
+    }
+
+    /// <summary>The peak resident set ("VmHWM" on Linux), else the peak working set the runtime reports.</summary>
+    public static long PeakResidentBytes()
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (parts.Length >= 2 && long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long kb)) return kb * 1024;
+            }
+        }
+        catch (IOException)
+        {
+        }
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace LaneRacer.Desktop.Rendering;
+
+/// <summary>Working buffers of the mesh preparation (welding, clustering, chunking), one set per thread and reused from
+/// mesh to mesh: a race prepares hundreds of meshes and their far levels, and fresh maps for each would allocate
+/// several times the meshes' own size. Maps are cleared, arrays grown, never shrunk.</summary>
+internal sealed class MeshScratch
+{
+    [ThreadStatic] private static MeshScratch? _current;
+
+    public static MeshScratch Current => _current ??= new MeshScratch();
+
+    public readonly Dictionary<(int, int, int), int> Cells = new();
+    public readonly HashSet<(int, int, int)> Triangles = new();
+    public readonly List<Vector3> Positions = new();
+    public readonly List<Vector3> Normals = new();
+    public readonly List<Vector4> Colours = new();
+    public readonly List<int> Counts = new();
+    public readonly List<int> Indices = new();
+    public readonly List<int> Sources = new();
+    public readonly List<ushort> Local = new();
+    public readonly Dictionary<int, (Vector3 Min, Vector3 Max)> Bounds = new();
+
+    private int[] _ints = Array.Empty<int>();
+    private int[] _marks = Array.Empty<int>();
+    private int _mark;
+
+    /// <summary>An int per vertex, every one set to <paramref name="fill"/>.</summary>
+    public int[] Ints(int count, int fill)
+    {
+        if (_ints.Length < count) _ints = new int[Math.Max(count, _ints.Length * 2)];
+        Array.Fill(_ints, fill, 0, count);
+        return _ints;
+    }
+
+    /// <summary>Distinct indices, by marking each seen vertex with a number no earlier count used.</summary>
+    public int DistinctCount(ReadOnlySpan<int> indices)
+    {
+        int max = -1;
+        foreach (int i in indices) max = Math.Max(max, i);
+        if (max < 0) return 0;
+        if (_marks.Length <= max) _marks = new int[Math.Max(max + 1, _marks.Length * 2)];
+        if (++_mark == int.MaxValue)
+        {
+            Array.Clear(_marks);
+            _mark = 1;
+        }
+        int count = 0;
+        foreach (int i in indices)
+        {
+            if (i < 0 || _marks[i] == _mark) continue;
+            _marks[i] = _mark;
+            count++;
+        }
+        return count;
+    }
+}

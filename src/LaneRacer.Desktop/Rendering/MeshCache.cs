@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LaneRacer.Engine.Logging;
 using Raylib_cs;
 using EngineMesh = LaneRacer.Engine.Rendering.Mesh;
@@ -78,17 +79,17 @@ public sealed unsafe class MeshCache : IDisposable
 
         var normals = mesh.Normals.Length == mesh.Vertices.Length ? mesh.Normals : ComputeNormals(mesh);
         var data = Streams(mesh, normals, entry.Textured);
-        var welded = MeshWelder.WeldedIndices(data, mesh.Indices);
-        List<MeshChunk> chunks;
-        try
+        // The welded indices, the streams and what the far levels are made of live only while this mesh is prepared.
+        var weldedBuffer = MeshScratch.Current.Welded(mesh.Indices.Length);
+        MeshWelder.Weld(data, mesh.Indices, weldedBuffer);
+        ReadOnlySpan<int> welded = weldedBuffer.AsSpan(0, mesh.Indices.Length);
+        int bad = FirstOutOfRange(welded, data.Count);
+        if (bad >= 0)
         {
-            chunks = MeshChunker.Split(welded, data.Count);
-        }
-        catch (ArgumentException e)
-        {
-            Log.Error($"Mesh '{mesh.Name}' not drawn: {e.Message}");
+            Log.Error($"Mesh '{mesh.Name}' not drawn: Triangle {bad / 3} refers to a vertex outside 0..{data.Count - 1}");
             return;
         }
+        var chunks = MeshScratch.Current.Chunks;
         // Clustering would smear texture coordinates, so textured meshes only ever drop pieces.
         bool clusters = !entry.Textured;
 
@@ -97,32 +98,43 @@ public sealed unsafe class MeshCache : IDisposable
         if (changing || mesh.Vertices.Length < MinVerticesForLod || (mesh.BoundsMax - mesh.BoundsMin).Length() < MinSizeForLod)
         {
             var part = new MeshPart { Min = mesh.BoundsMin, Max = mesh.BoundsMax };
+            MeshChunker.SplitInto(welded, data.Count, chunks);
             UploadChunks(data, chunks, part.Chunks);
-            if (!changing && clusters) AddFarLevels(part, data, welded, null, clusters);
+            if (!changing && clusters) AddFarLevels(part, data, welded, default, false, clusters);
             entry.Parts.Add(part);
             UploadCount++;
             return;
         }
-        var (sizes, centres) = MeshLod.Pieces(mesh.Vertices, welded);
-        foreach (var tile in MeshTiler.Split(mesh.Vertices, welded, sizes, centres, TileSize))
+        var (sizes, centres, pieces) = MeshLod.PiecesInScratch(mesh.Vertices, welded);
+        var tiles = MeshScratch.Current.Tiles;
+        MeshTiler.SplitInto(mesh.Vertices, welded, sizes.AsSpan(0, pieces), centres.AsSpan(0, pieces), TileSize, tiles, MeshTiler.Spare);
+        foreach (var tile in tiles)
         {
             var part = new MeshPart { Min = tile.Min, Max = tile.Max, DropsPieces = true };
-            var indices = tile.Indices.ToArray();
-            UploadChunks(data, MeshChunker.Split(indices, data.Count), part.Chunks);
-            AddFarLevels(part, data, indices, tile.PieceSizes.ToArray(), clusters);
+            var indices = CollectionsMarshal.AsSpan(tile.Indices);
+            MeshChunker.SplitInto(indices, data.Count, chunks);
+            UploadChunks(data, chunks, part.Chunks);
+            AddFarLevels(part, data, indices, CollectionsMarshal.AsSpan(tile.PieceSizes), true, clusters);
             entry.Parts.Add(part);
         }
+        MeshTiler.GiveBack(tiles);
         UploadCount++;
     }
 
-    private static void AddFarLevels(MeshPart part, VertexData data, int[] indices, float[]? pieceSizes, bool clusters)
+    private static void AddFarLevels(MeshPart part, VertexData data, ReadOnlySpan<int> indices, ReadOnlySpan<float> pieceSizes, bool hasPieces, bool clusters)
     {
+        var keptBuffer = MeshScratch.Current.Kept;
         int previous = DistinctCount(indices);
         for (int level = 0; level < MeshLod.Levels.Length; level++)
         {
             var lod = MeshLod.Levels[level];
-            if (lod.ObjectsOnly && pieceSizes is not null) continue;
-            var kept = pieceSizes is not null && lod.MinPieceSize > 0f ? MeshLod.Keep(indices, pieceSizes, lod.MinPieceSize) : indices;
+            if (lod.ObjectsOnly && hasPieces) continue;
+            var kept = indices;
+            if (hasPieces && lod.MinPieceSize > 0f)
+            {
+                MeshLod.KeepInto(indices, pieceSizes, lod.MinPieceSize, keptBuffer);
+                kept = CollectionsMarshal.AsSpan(keptBuffer);
+            }
             var levelData = data;
             if (clusters && kept.Length > 0)
             {
@@ -133,21 +145,27 @@ public sealed unsafe class MeshCache : IDisposable
             int count = DistinctCount(kept);
             // A level that saves under a tenth is not worth its memory.
             if (previous - count < previous / 10) continue;
-            if (kept.Length > 0) UploadChunks(levelData, MeshChunker.Split(kept, levelData.Count), part.FarLevels[level]);
+            if (kept.Length > 0)
+            {
+                var chunks = MeshScratch.Current.Chunks;
+                MeshChunker.SplitInto(kept, levelData.Count, chunks);
+                UploadChunks(levelData, chunks, part.FarLevels[level]);
+            }
             part.HasFarLevel[level] = true;
             previous = count;
         }
     }
 
-    private static int DistinctCount(int[] indices) => MeshScratch.Current.DistinctCount(indices);
+    private static int DistinctCount(ReadOnlySpan<int> indices) => MeshScratch.Current.DistinctCount(indices);
 
     private static VertexData Streams(EngineMesh mesh, Vector3[] normals, bool textured)
     {
         int n = mesh.Vertices.Length;
-        var colours = new uint[n];
+        var scratch = MeshScratch.Current;
+        var colours = scratch.Colours32(n);
         bool hasColors = mesh.Colors.Length == n;
         for (int i = 0; i < n; i++) colours[i] = hasColors ? mesh.Colors[i].ToRgba32() : 0xFFFFFFFFu;
-        var uvs = textured && mesh.UVs.Length == n ? mesh.UVs : new Vector2[n];
+        var uvs = textured && mesh.UVs.Length == n ? mesh.UVs : scratch.ZeroUvs(n);
         return new VertexData(mesh.Vertices, normals, colours, uvs);
     }
 
@@ -155,19 +173,29 @@ public sealed unsafe class MeshCache : IDisposable
     private const int MinVerticesForLod = 2000;
     private const float MinSizeForLod = 40f;
 
-    private static void UploadChunks(VertexData data, List<MeshChunk> chunks, List<RlMesh> into)
+    /// <summary>The first index that is no vertex of the mesh, or −1.</summary>
+    private static int FirstOutOfRange(ReadOnlySpan<int> indices, int vertexCount)
     {
-        foreach (var chunk in chunks)
+        for (int i = 0; i < indices.Length - indices.Length % 3; i++)
+            if ((uint)indices[i] >= (uint)vertexCount) return i;
+        return -1;
+    }
+
+    private static void UploadChunks(VertexData data, ChunkSet chunks, List<RlMesh> into)
+    {
+        for (int k = 0; k < chunks.Count; k++)
         {
-            var rl = new RlMesh { VertexCount = chunk.SourceVertices.Length, TriangleCount = chunk.Indices.Length / 3 };
+            var sources = chunks.Sources(k);
+            var indices = chunks.Indices(k);
+            var rl = new RlMesh { VertexCount = sources.Length, TriangleCount = indices.Length / 3 };
             rl.AllocVertices();
             rl.AllocNormals();
             rl.AllocColors();
             rl.AllocTexCoords();
             rl.AllocIndices();
-            for (int i = 0; i < chunk.SourceVertices.Length; i++)
+            for (int i = 0; i < sources.Length; i++)
             {
-                int s = chunk.SourceVertices[i];
+                int s = sources[i];
                 var v = data.Positions[s];
                 var n = data.Normals[s];
                 rl.Vertices[i * 3] = v.X;
@@ -185,7 +213,7 @@ public sealed unsafe class MeshCache : IDisposable
                 rl.TexCoords[i * 2] = uv.X;
                 rl.TexCoords[i * 2 + 1] = uv.Y;
             }
-            for (int i = 0; i < chunk.Indices.Length; i++) rl.Indices[i] = chunk.Indices[i];
+            for (int i = 0; i < indices.Length; i++) rl.Indices[i] = indices[i];
             Raylib.UploadMesh(ref rl, false);
             // A chunk too big to be gathered into shared calls is drawn from its buffers alone, and the driver keeps
             // its own copy of them: ours would only double the memory.

@@ -6,9 +6,19 @@ public static class MeshChunker
 {
     public const int MaxVerticesPerChunk = 65535;
 
-    public static List<MeshChunk> Split(int[] indices, int vertexCount, int maxVertices = MaxVerticesPerChunk)
+    public static List<MeshChunk> Split(ReadOnlySpan<int> indices, int vertexCount, int maxVertices = MaxVerticesPerChunk)
     {
-        var chunks = new List<MeshChunk>();
+        var set = new ChunkSet();
+        SplitInto(indices, vertexCount, set, maxVertices);
+        var chunks = new List<MeshChunk>(set.Count);
+        for (int i = 0; i < set.Count; i++) chunks.Add(new MeshChunk(set.Sources(i).ToArray(), set.Indices(i).ToArray()));
+        return chunks;
+    }
+
+    /// <summary><see cref="Split"/> into <paramref name="chunks"/> (cleared first), without an array per chunk.</summary>
+    public static void SplitInto(ReadOnlySpan<int> indices, int vertexCount, ChunkSet chunks, int maxVertices = MaxVerticesPerChunk)
+    {
+        chunks.Clear();
         var scratch = MeshScratch.Current;
         // The chunk-local number of each source vertex, −1 while not in the current chunk.
         var remap = scratch.Ints(vertexCount, -1);
@@ -24,7 +34,7 @@ public static class MeshChunker
             int fresh = (remap[a] >= 0 ? 0 : 1) + (remap[b] >= 0 ? 0 : 1) + (remap[c] >= 0 ? 0 : 1);
             if (sources.Count + fresh > maxVertices)
             {
-                chunks.Add(new MeshChunk(sources.ToArray(), local.ToArray()));
+                chunks.Add(sources, local);
                 foreach (int s in sources) remap[s] = -1;
                 sources.Clear();
                 local.Clear();
@@ -33,8 +43,8 @@ public static class MeshChunker
             local.Add(Local(c));
             local.Add(Local(b));
         }
-        if (local.Count > 0) chunks.Add(new MeshChunk(sources.ToArray(), local.ToArray()));
-        return chunks;
+        if (local.Count > 0) chunks.Add(sources, local);
+        foreach (int s in sources) remap[s] = -1;
 
         ushort Local(int source)
         {

@@ -22,7 +22,39 @@ internal sealed class MeshScratch
     public readonly List<ushort> Local = new();
     public readonly Dictionary<int, (Vector3 Min, Vector3 Max)> Bounds = new();
 
+    public readonly List<int> Kept = new();
+    public readonly ChunkSet Chunks = new();
+    public readonly List<MeshTiler.Tile> Tiles = new();
+
     private int[] _ints = Array.Empty<int>();
+    private int[] _parents = Array.Empty<int>();
+    private int[] _welded = Array.Empty<int>();
+    private uint[] _colours = Array.Empty<uint>();
+    private Vector2[] _zeroUvs = Array.Empty<Vector2>();
+    private float[] _pieceSizes = Array.Empty<float>();
+    private Vector3[] _pieceCentres = Array.Empty<Vector3>();
+
+    public float[] PieceSizes(int count) => Grown(ref _pieceSizes, count);
+
+    public Vector3[] PieceCentres(int count) => Grown(ref _pieceCentres, count);
+
+    /// <summary>An int per vertex for the piece finder's union-find (contents undefined).</summary>
+    public int[] Parents(int count) => Grown(ref _parents, count);
+
+    /// <summary>Room for a mesh's welded indices (contents undefined).</summary>
+    public int[] Welded(int count) => Grown(ref _welded, count);
+
+    /// <summary>Room for a mesh's packed colours (contents undefined).</summary>
+    public uint[] Colours32(int count) => Grown(ref _colours, count);
+
+    /// <summary>At least <paramref name="count"/> texture coordinates, all zero (for untextured meshes; never written).</summary>
+    public Vector2[] ZeroUvs(int count) => Grown(ref _zeroUvs, count);
+
+    private static T[] Grown<T>(ref T[] array, int count)
+    {
+        if (array.Length < count) array = new T[Math.Max(count, array.Length * 2)];
+        return array;
+    }
     private int[] _marks = Array.Empty<int>();
     private int _mark;
 

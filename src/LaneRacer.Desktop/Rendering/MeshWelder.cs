@@ -16,6 +16,14 @@ public static class MeshWelder
     /// <summary>The mesh's indices with every vertex replaced by its first identical copy.</summary>
     public static int[] WeldedIndices(VertexData data, int[] indices)
     {
+        var result = new int[indices.Length];
+        Weld(data, indices, result);
+        return result;
+    }
+
+    /// <summary><see cref="WeldedIndices(VertexData, int[])"/> into <paramref name="result"/> (at least as long as the indices).</summary>
+    public static void Weld(VertexData data, ReadOnlySpan<int> indices, Span<int> result)
+    {
         var first = MeshScratch.Current.Ints(data.Count, 0);
         var seen = _seen ??= new Dictionary<Key, int>();
         seen.Clear();
@@ -30,13 +38,11 @@ public static class MeshWelder
                 first[i] = i;
             }
         }
-        var result = new int[indices.Length];
         for (int i = 0; i < indices.Length; i++)
         {
             int v = indices[i];
             // Out-of-range indices pass through; the chunker reports them.
             result[i] = (uint)v < (uint)data.Count ? first[v] : v;
         }
-        return result;
     }
 }

@@ -17,11 +17,11 @@ namespace LaneRacer.Engine.Rendering;
 /// splits large batches below that.</summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<Vector2> _uvs = new();
-    private readonly List<int> _indices = new();
+    private readonly PooledBuffer<Vector3> _positions = new();
+    private readonly PooledBuffer<Vector3> _normals = new();
+    private readonly PooledBuffer<Color> _colors = new();
+    private readonly PooledBuffer<Vector2> _uvs = new();
+    private readonly PooledBuffer<int> _indices = new();
     private Matrix4x4 _transform = Matrix4x4.Identity;
     private Matrix4x4 _normalMatrix = Matrix4x4.Identity;
     private bool _mirrored;
@@ -428,6 +428,16 @@ public sealed class MeshBuilder
         var mesh = new Mesh(name);
         mesh.Set(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _colors.ToArray(), _uvs.ToArray());
         return mesh;
+    }
+
+    /// <summary>Empties the builder and gives its buffers back for other builders (call when done with it).</summary>
+    public void Release()
+    {
+        _positions.Release();
+        _normals.Release();
+        _colors.Release();
+        _uvs.Release();
+        _indices.Release();
     }
 
     // ---- helpers -------------------------------------------------------------------------------------

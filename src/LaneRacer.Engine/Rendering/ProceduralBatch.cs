@@ -58,16 +58,19 @@ public sealed class ProceduralBatch
         }
     }
 
-    /// <summary>The finished meshes, empty ones left out.</summary>
+    /// <summary>The finished meshes, empty ones left out. This finishes the batch: its builders give their buffers
+    /// back, and the batch is empty afterwards.</summary>
     public List<Mesh> ToMeshes()
     {
         var meshes = new List<Mesh>();
         for (int i = 0; i < _all.Count; i++)
         {
             var (b, cell) = _all[i];
-            if (b.IsEmpty) continue;
-            meshes.Add(b.ToMesh($"{Name}_{cell.X}_{cell.Z}_{i}"));
+            if (!b.IsEmpty) meshes.Add(b.ToMesh($"{Name}_{cell.X}_{cell.Z}_{i}"));
+            b.Release();
         }
+        _all.Clear();
+        _open.Clear();
         return meshes;
     }
 

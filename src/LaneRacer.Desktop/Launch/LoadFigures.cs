@@ -22,7 +22,7 @@ public sealed class LoadFigures
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"start to first frame ms: {_firstFrameMs:F0}, allocated MB by the first frame: {_firstFrameBytes / 1e6:F1}, " +
-        $"after the warm-up: {(_warmBytes < 0 ? GC.GetTotalAllocatedBytes() : _warmBytes) / 1e6:F1}, peak RSS MB: {PeakResidentBytes() / 1e6:F0}, managed heap MB: {GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:F0}");
+        $"after the warm-up: {(_warmBytes < 0 ? GC.GetTotalAllocatedBytes() : _warmBytes) / 1e6:F1}, peak RSS MB: {ResidentBytes("VmHWM:") / 1e6:F0}, RSS at the end MB: {ResidentBytes("VmRSS:") / 1e6:F0}, managed heap MB: {GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:F0}");
 
     private static TimeSpan SinceProcessStart()
     {
@@ -30,14 +30,15 @@ public sealed class LoadFigures
         return DateTime.Now - self.StartTime;
     }
 
-    /// <summary>The peak resident set ("VmHWM" on Linux), else the peak working set the runtime reports.</summary>
-    public static long PeakResidentBytes()
+    /// <summary>A resident-set figure of this process ("VmHWM:" the peak, "VmRSS:" now) from Linux's process status,
+    /// else the peak working set the runtime reports.</summary>
+    public static long ResidentBytes(string field)
     {
         try
         {
             foreach (string line in File.ReadLines("/proc/self/status"))
             {
-                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+                if (!line.StartsWith(field, StringComparison.Ordinal)) continue;
                 var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 if (parts.Length >= 2 && long.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long kb)) return kb * 1024;
             }

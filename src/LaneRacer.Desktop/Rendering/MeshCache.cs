@@ -31,6 +31,10 @@ public sealed unsafe class MeshCache : IDisposable
 
     public int UploadCount { get; private set; }
 
+    /// <summary>Vertices sent to the driver so far, every level counted (each holds a position, normal, colour and
+    /// texture coordinate, 36 bytes, in the driver's memory).</summary>
+    public static long UploadedVertices { get; private set; }
+
     /// <summary>The uploaded chunks of <paramref name="mesh"/>, (re)uploading when its content changed.
     /// <paramref name="textured"/>: drawn with a texture. Builders give every triangle texture coordinates, which
     /// only matter under a texture; without one they are left out, so more corners weld and far levels can cluster.</summary>
@@ -188,6 +192,7 @@ public sealed unsafe class MeshCache : IDisposable
             var sources = chunks.Sources(k);
             var indices = chunks.Indices(k);
             var rl = new RlMesh { VertexCount = sources.Length, TriangleCount = indices.Length / 3 };
+            UploadedVertices += sources.Length;
             rl.AllocVertices();
             rl.AllocNormals();
             rl.AllocColors();

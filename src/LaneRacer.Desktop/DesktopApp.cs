@@ -58,7 +58,10 @@ public sealed class DesktopApp
             Console.Error.WriteLine("LaneRacer: could not open a window (no display?). Without a screen, run it under xvfb-run.");
             return 1;
         }
-        if (OperatingSystem.IsLinux()) Log.Debug($"GL renderer: {Multisampling.CheckAfterWindow(Environment.GetEnvironmentVariable)}");
+        string? glRenderer = OperatingSystem.IsLinux() ? Multisampling.CheckAfterWindow(Environment.GetEnvironmentVariable) : null;
+        Log.Debug($"GL renderer: {glRenderer}");
+        bool softwareRenderer = Multisampling.IsSoftwareRenderer(glRenderer) || Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+        string? scaleSetting = Environment.GetEnvironmentVariable(RenderScale.Setting);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         bool scripted = _options.Frames is not null;
@@ -101,6 +104,7 @@ public sealed class DesktopApp
                 }
                 clock.Restart();
                 int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                renderer.WorldScale = RenderScale.For(width, height, softwareRenderer, scaleSetting);
                 input.Feed(new LaneRacer.Engine.UI.CanvasScaler(width, height));
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
                 (backend as RaylibSoundBackend)?.Update();

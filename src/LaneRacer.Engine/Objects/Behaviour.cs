@@ -27,6 +27,25 @@ public abstract partial class Behaviour : Component
     // Found when the behaviour is made, not when it first goes live: a pooled copy may wait until mid-race.
     internal LoopPhases Phases { get; }
 
+    private bool _receivesUpdates = true;
+
+    /// <summary>Whether the loop calls this behaviour's FixedUpdate, Update and LateUpdate (those its type has). A
+    /// behaviour with nothing to do most of the time, such as an item waiting on the road, switches them off and on
+    /// again when it has work; it stays enabled and every other callback still comes. A behaviour switched back on
+    /// is called from the next pass of each phase.</summary>
+    protected bool ReceivesUpdates
+    {
+        get => _receivesUpdates;
+        set
+        {
+            if (_receivesUpdates == value) return;
+            _receivesUpdates = value;
+            if (!IsLive) return;
+            if (value) World.JoinPhases(this);
+            else World.LeavePhases(this);
+        }
+    }
+
     protected Behaviour() => Phases = BehaviourPhases.Of(this);
 
     public bool Enabled
@@ -79,7 +98,7 @@ public abstract partial class Behaviour : Component
     {
         if (IsLive) return;
         IsLive = true;
-        World.OnBehaviourEnabled(this);
+        World.OnBehaviourEnabled(this, _receivesUpdates);
         InvokeSafely(static b => b.OnEnable(), "OnEnable");
     }
 

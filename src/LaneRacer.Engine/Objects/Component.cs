@@ -42,4 +42,9 @@ public abstract class Component
     internal virtual void OnDetachedInternal() { }
     /// <summary>Called whenever the owner's active-in-hierarchy state flips.</summary>
     internal virtual void OnActiveChangedInternal(bool active) { }
+    /// <summary>Called when the owner's layer changes.</summary>
+    internal virtual void OnLayerChangedInternal() { }
+    /// <summary>Called when the owner's transform (or one up its chain) changes, for components that asked for it
+    /// (see <see cref="GameObject.TransformListeners"/>).</summary>
+    internal virtual void OnTransformChangedInternal() { }
 }

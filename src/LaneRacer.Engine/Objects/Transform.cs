@@ -211,6 +211,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        if (GameObject.TransformListeners > 0) GameObject.TransformChanged();
         foreach (var child in _children) child.MarkDirty();
     }
 }

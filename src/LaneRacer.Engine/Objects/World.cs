@@ -58,13 +58,10 @@ public static class World
         buffer.AddRange(PersistentScene.RootObjects);
     }
 
-    internal static void OnBehaviourEnabled(Behaviour b)
+    internal static void OnBehaviourEnabled(Behaviour b, bool receivesUpdates)
     {
         _liveBehaviours++;
-        var phases = b.Phases;
-        if ((phases & LoopPhases.FixedUpdate) != 0) FixedUpdaters.Add(b);
-        if ((phases & LoopPhases.Update) != 0) Updaters.Add(b);
-        if ((phases & LoopPhases.LateUpdate) != 0) LateUpdaters.Add(b);
+        if (receivesUpdates) JoinPhases(b);
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
@@ -75,6 +72,20 @@ public static class World
     internal static void OnBehaviourDisabled(Behaviour b)
     {
         _liveBehaviours--;
+        LeavePhases(b);
+    }
+
+    /// <summary>Puts a live behaviour in the lists of the phases its type overrides.</summary>
+    internal static void JoinPhases(Behaviour b)
+    {
+        var phases = b.Phases;
+        if ((phases & LoopPhases.FixedUpdate) != 0) FixedUpdaters.Add(b);
+        if ((phases & LoopPhases.Update) != 0) Updaters.Add(b);
+        if ((phases & LoopPhases.LateUpdate) != 0) LateUpdaters.Add(b);
+    }
+
+    internal static void LeavePhases(Behaviour b)
+    {
         FixedUpdaters.Remove(b);
         Updaters.Remove(b);
         LateUpdaters.Remove(b);

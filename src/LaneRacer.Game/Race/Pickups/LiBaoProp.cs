@@ -24,6 +24,9 @@ public sealed class LiBaoProp : PropsBase
     public const float SpinDegreesPerSecond = 90f;
 
     private static bool _dialogMissingLogged;
+    private bool _spinning;
+
+    protected override bool HasFrameWork => base.HasFrameWork || _spinning;
 
     // Every race scene starts without a pack shown.
     static LiBaoProp() => SceneManager.SceneLoaded += static scene =>
@@ -49,6 +52,14 @@ public sealed class LiBaoProp : PropsBase
             if (model is not null) modelArray.Add(model);
         }
         isShow = true;
+        _spinning = true;
+        RefreshFrameWork();
+    }
+
+    protected override void OnDisable()
+    {
+        _spinning = false;
+        base.OnDisable();
     }
 
     // The spin is stepped here rather than by a looping tween, so showing the pack allocates nothing.

@@ -32,6 +32,7 @@ public sealed class DesktopApp
             if (_options.UseProp is { } use) ScriptProp(use, _options.UsePropAfter);
         }
         else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
+        else if (_options.SpritesPage is { } page) LaneRacer.Game.Content.Sprites.SpriteSheet.Build(page);
         else DemoScene.Build(_options.Seed ?? 1);
     }
 

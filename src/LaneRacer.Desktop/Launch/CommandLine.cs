@@ -24,6 +24,7 @@ public static class CommandLine
         new("--use-prop", "NAME", "with --race: fire prop NAME (Missile, Shield, Mushroom, Lighting:opponent, CuttleFish:opponent, ...) one second into the race", static (o, v) => o.UseProp = NonEmpty("--use-prop", v)),
         new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) => o.UsePropAfter = ParseInt("--use-prop-after", v, 0)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
+        new("--sprites", "PAGE", "show every sprite drawing on a grid, from page PAGE (Left/Right turn pages)", static (o, v) => o.SpritesPage = ParseInt("--sprites", v, 1)),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     };

@@ -7,7 +7,13 @@ namespace LaneRacer.Game.Content.Sprites;
 /// y grows downward; shapes are anti-aliased by their distance field.</summary>
 public sealed class SpritePainter
 {
+    private const int Tile = 8;
+    /// <summary>Half the diagonal of a tile.</summary>
+    private const float TileRadius = Tile * 0.70710677f;
+
     private readonly float[] _pixels;
+    private Vector2 _offset;
+    private float _scale = 1f;
 
     public SpritePainter(int width, int height)
     {
@@ -30,28 +36,62 @@ public sealed class SpritePainter
     public static Vector4 Rgba(uint hex, float alpha = 1f)
         => new(((hex >> 16) & 255) / 255f, ((hex >> 8) & 255) / 255f, (hex & 255) / 255f, alpha);
 
-    public void Fill(Sdf shape, Vector4 color) => Fill(shape, Solid(color));
+    public void Fill(Sdf shape, Vector4 color, float softness = 1f) => Fill(shape, Solid(color), softness);
 
-    /// <summary>Draws <paramref name="shape"/> over what is there ("over" compositing).</summary>
+    /// <summary>Draws <paramref name="shape"/> over what is there ("over" compositing). The canvas is walked in tiles
+    /// and a tile whose centre lies far outside the shape is skipped (one far inside skips the shape's distance per
+    /// pixel), so a small shape costs little on a big canvas. This counts on shapes measuring distance no more than
+    /// twice too large, which every builder of <see cref="SdfShapes"/> and a plain half-plane keep.</summary>
     public void Fill(Sdf shape, Paint paint, float softness = 1f)
     {
-        for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
+        const float reach = 2f * TileRadius;
+        float skipOutside = reach + softness, skipInside = -(reach + softness);
+        for (int ty = 0; ty < Height; ty += Tile)
+        for (int tx = 0; tx < Width; tx += Tile)
         {
-            float px = x + 0.5f, py = y + 0.5f;
-            float d = shape(px, py);
-            float coverage = Math.Clamp(0.5f - d / softness, 0f, 1f);
-            if (coverage <= 0f) continue;
-            Blend(x, y, paint(px, py), coverage);
+            int x1 = Math.Min(tx + Tile, Width), y1 = Math.Min(ty + Tile, Height);
+            float centre = Distance(shape, (tx + x1) * 0.5f, (ty + y1) * 0.5f);
+            if (centre > skipOutside) continue;
+            bool whollyInside = centre < skipInside;
+            for (int y = ty; y < y1; y++)
+            for (int x = tx; x < x1; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float coverage = whollyInside ? 1f : Math.Clamp(0.5f - Distance(shape, px, py) / softness, 0f, 1f);
+                if (coverage <= 0f) continue;
+                Blend(x, y, paint((px - _offset.X) / _scale, (py - _offset.Y) / _scale), coverage);
+            }
         }
     }
+
+    /// <summary>Runs <paramref name="draw"/> with its drawing moved and scaled: the point (0, 0) of what it draws lands
+    /// on (<paramref name="x"/>, <paramref name="y"/>) and every length is multiplied by <paramref name="scale"/>. A
+    /// picture drawn for a whole canvas can so be put small into another one (a coin on a medal).</summary>
+    public void Placed(float x, float y, float scale, Action<SpritePainter> draw)
+    {
+        if (scale <= 0f) throw new ArgumentOutOfRangeException(nameof(scale), scale, "the scale must be positive");
+        var (offset, oldScale) = (_offset, _scale);
+        _offset = offset + new Vector2(x, y) * oldScale;
+        _scale = oldScale * scale;
+        try
+        {
+            draw(this);
+        }
+        finally
+        {
+            (_offset, _scale) = (offset, oldScale);
+        }
+    }
+
+    /// <summary>The shape's distance at a canvas point, in canvas pixels.</summary>
+    private float Distance(Sdf shape, float px, float py) => shape((px - _offset.X) / _scale, (py - _offset.Y) / _scale) * _scale;
 
     /// <summary>Fills every pixel with a colour computed from its position (glows, noise); alpha in the colour.</summary>
     public void FillAll(Paint paint)
     {
         for (int y = 0; y < Height; y++)
         for (int x = 0; x < Width; x++)
-            Blend(x, y, paint(x + 0.5f, y + 0.5f), 1f);
+            Blend(x, y, paint((x + 0.5f - _offset.X) / _scale, (y + 0.5f - _offset.Y) / _scale), 1f);
     }
 
     private void Blend(int x, int y, Vector4 c, float coverage)

@@ -23,6 +23,18 @@ internal static class IconKit
         return new SpriteDrawing(p.ToImage());
     };
 
+    /// <summary>Runs <paramref name="draw"/> turned by <paramref name="degrees"/> (clockwise) about the icon's centre.</summary>
+    public static void Turned(SpritePainter p, float degrees, Action<SpritePainter> draw)
+    {
+        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+        p.Placed(64f - (c * 64f - s * 64f), 64f - (s * 64f + c * 64f), 1f, draw, degrees);
+    }
+
+    /// <summary>Runs <paramref name="draw"/> (a whole-icon picture) shrunk to <paramref name="scale"/> with its centre
+    /// on (<paramref name="cx"/>, <paramref name="cy"/>).</summary>
+    public static void Small(SpritePainter p, float cx, float cy, float scale, Action<SpritePainter> draw)
+        => p.Placed(cx - 64f * scale, cy - 64f * scale, scale, draw);
+
     /// <summary>A colour between two, <paramref name="t"/> from 0 (a) to 1 (b).</summary>
     public static uint Mix(uint a, uint b, float t)
     {
@@ -37,16 +49,19 @@ internal static class IconKit
     /// height, a shaded lower rim and a lit upper rim.</summary>
     public static void Sticker(SpritePainter p, Sdf shape, uint top, uint bottom, uint outline, float outlineWidth = 4.5f, bool shadow = true)
     {
+        shape = p.Sampled(shape, outlineWidth + 6f);
         var (y0, y1) = HeightOf(shape);
         var rim = Grow(shape, outlineWidth);
         if (shadow) Shadow(p, rim);
-        p.Fill(rim, Rgba(outline));
+        // Only the band the fill leaves bare, reaching a little under it so no seam shows.
+        p.Fill(Subtract(rim, Grow(shape, -1.5f)), Rgba(outline));
         Body(p, shape, top, bottom, y0, y1);
     }
 
     /// <summary>The fill and rims of <see cref="Sticker"/> without shadow and outline (parts lying on a sticker).</summary>
     public static void Body(SpritePainter p, Sdf shape, uint top, uint bottom)
     {
+        shape = p.Sampled(shape, 8f);
         var (y0, y1) = HeightOf(shape);
         Body(p, shape, top, bottom, y0, y1);
     }
@@ -59,9 +74,10 @@ internal static class IconKit
         p.Fill(Subtract(shape, Translate(shape, 0f, rim * 0.7f)), new Vector4(1f, 1f, 1f, 0.35f));
     }
 
-    /// <summary>A soft dark shadow of <paramref name="shape"/> a little below it.</summary>
+    /// <summary>A soft dark shadow a little below <paramref name="shape"/>, which is painted opaque next: so the
+    /// shadow leaves out what the shape will cover.</summary>
     public static void Shadow(SpritePainter p, Sdf shape, float drop = 5f)
-        => p.Fill(Translate(shape, 0f, drop), new Vector4(0.04f, 0.06f, 0.18f, 0.3f), 6f);
+        => p.Fill(Subtract(Translate(shape, 0f, drop), Grow(shape, -4f)), new Vector4(0.04f, 0.06f, 0.18f, 0.3f), 6f);
 
     /// <summary>A flat part outlined in a darker colour (stripes, faces, small details).</summary>
     public static void Outlined(SpritePainter p, Sdf shape, uint fill, uint outline, float outlineWidth = 3f)
@@ -121,19 +137,23 @@ internal static class IconKit
 
     /// <summary>Paints from a colour at a centre out to another at <paramref name="r"/>.</summary>
     public static Paint RadialGradient(float cx, float cy, float r, Vector4 inner, Vector4 outer)
-        => (x, y) => Vector4.Lerp(inner, outer, Math.Clamp(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / r, 0f, 1f));
+    {
+        var change = outer - inner;
+        float perPixel = 1f / r;
+        return (x, y) => inner + change * Math.Clamp(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) * perPixel, 0f, 1f);
+    }
 
-    /// <summary>Top and bottom of a shape within the icon space (sampled on a 4-pixel grid).</summary>
+    /// <summary>Top and bottom of a shape within the icon space, to a few pixels (sampled on a 6-pixel grid).</summary>
     public static (float Top, float Bottom) HeightOf(Sdf shape)
     {
         float top = float.MaxValue, bottom = float.MinValue;
-        for (float y = -14f; y < Size + 16f; y += 4f)
-        for (float x = -14f; x < Size + 16f; x += 4f)
+        for (float y = -12f; y < Size + 14f; y += 6f)
+        for (float x = -12f; x < Size + 14f; x += 6f)
         {
-            if (shape(x, y) > 2f) continue;
+            if (shape(x, y) > 3f) continue;
             top = MathF.Min(top, y);
             bottom = MathF.Max(bottom, y);
         }
-        return top > bottom ? (0f, Size) : (top - 2f, bottom + 2f);
+        return top > bottom ? (0f, Size) : (top, bottom);
     }
 }

@@ -14,7 +14,7 @@ public static class SpriteSheet
     public const int Rows = 5;
     private const float CellWidth = 124f;
     private const float CellHeight = 128f;
-    private const float IconSize = 88f;
+    private const float IconSize = 80f;
 
     /// <summary>The drawn names (aliases left out) with the names that show each one's drawing.</summary>
     public static IReadOnlyList<(string Name, IReadOnlyList<string> Aliases)> Drawings(SpriteRegistry sprites)
@@ -71,11 +71,11 @@ public static class SpriteSheet
             var at = new Vector2(x0 + (i % Columns) * CellWidth, y0 - (i / Columns) * CellHeight);
             var cell = Image(root.Transform, "Cell_" + name, "panel", at, new Vector2(CellWidth - 8f, CellHeight - 8f), new Color(0.93f, 0.95f, 1f));
             cell.CornerRadius = 14f;
-            var icon = Image(cell.Transform, "Icon", name, new Vector2(0f, 14f), new Vector2(IconSize, IconSize), Color.White);
+            var icon = Image(cell.Transform, "Icon", name, new Vector2(0f, 18f), new Vector2(IconSize, IconSize), Color.White);
             icon.Depth = 1;
-            Label(cell.Transform, "Name", name, new Vector2(0f, -42f), new Vector2(CellWidth - 10f, 16f), 12f, new Color(0.1f, 0.14f, 0.3f), true);
+            Label(cell.Transform, "Name", name, new Vector2(0f, -32f), new Vector2(CellWidth - 10f, 16f), 12f, new Color(0.1f, 0.14f, 0.3f), true);
             if (aliases.Count > 0)
-                Label(cell.Transform, "Aliases", "= " + string.Join(" ", aliases), new Vector2(0f, -55f), new Vector2(CellWidth - 10f, 12f), 9f, new Color(0.35f, 0.4f, 0.55f), false);
+                Label(cell.Transform, "Aliases", "= " + string.Join(" ", aliases), new Vector2(0f, -50f), new Vector2(CellWidth - 12f, 22f), 9f, new Color(0.3f, 0.36f, 0.55f), false).Wrap = true;
         }
         return page;
     }
@@ -92,7 +92,7 @@ public static class SpriteSheet
         return image;
     }
 
-    private static void Label(Transform parent, string name, string value, Vector2 at, Vector2 size, float fontSize, Color color, bool bold)
+    private static UIText Label(Transform parent, string name, string value, Vector2 at, Vector2 size, float fontSize, Color color, bool bold)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(at, 0f);
@@ -105,5 +105,6 @@ public static class SpriteSheet
         text.OutlineWidth = 0f;
         text.Depth = 2;
         text.RaycastTarget = false;
+        return text;
     }
 }

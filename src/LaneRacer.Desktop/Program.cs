@@ -37,12 +37,12 @@ public static class Program
         if (options.CheckData) return new LaneRacer.Game.Data.DataCheck().Run(Console.Out);
         if (options.DumpSoundsDir is { } dir)
         {
-            int written = Audio.Synth.SoundDump.DumpAll(dir);
+            int written = LaneRacer.Game.Content.Audio.SoundDump.DumpAll(dir);
             Console.WriteLine($"Wrote {written} sounds to {dir}");
             return 0;
         }
         if (options.BalanceSeeds is { } seeds) return RunBalance(seeds, options.Seed ?? 1);
-        LaneRacer.Game.Core.GameStartup.Configure();
+        LaneRacer.Game.GameStartup.Configure();
         if (options.SimulateLevel is { } simulated)
         {
             var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
@@ -59,7 +59,7 @@ public static class Program
         DataFolder.Override(scratch);
         try
         {
-            LaneRacer.Game.Core.GameStartup.Configure();
+            LaneRacer.Game.GameStartup.Configure();
             var rows = LaneRacer.Game.Simulation.BalanceRun.Run(seeds, firstSeed, Console.Out);
             return rows.Any(r => r.Wins == 0) ? 1 : 0;
         }

@@ -3,6 +3,7 @@ using LaneRacer.Engine.Input;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Scenes;
 using LaneRacer.Engine.Storage;
+using LaneRacer.Game;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Race.Scene;
 

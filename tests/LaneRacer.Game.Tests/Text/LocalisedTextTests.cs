@@ -43,6 +43,23 @@ public sealed class LocalisedTextTests : IDisposable
     }
 
     [Fact]
+    public void Texts_of_a_world_that_was_reset_are_not_localised_again()
+    {
+        _f.Table("English", ("Play", "Play!"));
+        var go = new GameObject("label");
+        var text = go.AddComponent<UIText>();
+        text.Text = "Nowhere to be found";
+        go.AddComponent<LocalisedUIText>();
+        _f.Host.Step();
+        _f.Logs.Clear();
+
+        World.Reset();
+        Localisation.LoadLanguage();
+
+        Assert.False(_f.Logs.Contains("Unknown string"));
+    }
+
+    [Fact]
     public void A_mesh_text_missing_from_the_table_is_translated_word_by_word_and_wrapped()
     {
         _f.Table("English", ("Coin", "Pièce"), ("Gem", "Gemme"));

@@ -7,7 +7,7 @@ using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Missions;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Simulation;
 
@@ -26,9 +26,6 @@ public static class RaceSimulation
     public static RaceSimulationResult Run(int level, int seed, TextWriter output, bool endless, float maxRaceSeconds = DefaultMaxRaceSeconds)
     {
         ArgumentNullException.ThrowIfNull(output);
-        var profile = PlayerData.Instance;
-        string previousMode = profile.GetGameMode();
-        int previousLevel = profile.GetSelectedLevel();
         try
         {
             var host = EngineHost.CreateHeadless();
@@ -54,8 +51,7 @@ public static class RaceSimulation
         }
         finally
         {
-            profile.SetGameMode(previousMode);
-            if (previousLevel > 0) profile.SetSelectedLevel(previousLevel);
+            PlayerData.Instance.ForgetRaceForThisRun();
         }
     }
 

@@ -2,6 +2,7 @@ namespace LaneRacer.Desktop.Tests;
 
 /// <summary>Runs the real program in a virtual display and judges its screenshot the way a glance would:
 /// sky at the top, dark road in the lower middle, the green PLAY button near the bottom centre.</summary>
+[Collection(nameof(DesktopSmokeTests))]
 public sealed class DesktopSmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "laneracer-smoke-" + Guid.NewGuid().ToString("N"));

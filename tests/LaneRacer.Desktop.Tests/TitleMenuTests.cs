@@ -5,7 +5,7 @@ using LaneRacer.Engine.Scenes;
 using LaneRacer.Engine.Storage;
 using LaneRacer.Game;
 using LaneRacer.Game.Core;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Desktop.Tests;
 

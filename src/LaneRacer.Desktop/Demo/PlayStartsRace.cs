@@ -3,7 +3,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Desktop.Demo;
 

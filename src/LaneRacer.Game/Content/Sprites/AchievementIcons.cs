@@ -44,7 +44,7 @@ internal sealed class AchievementIcons : ISpriteSet
         p.Fill(Ring(Circle(64, 76, 40), 1.5f), Rgba(0xB86E00));
         var disc = Circle(64, 76, 36);
         p.Fill(disc, RadialGradient(64, 56, 60, Rgba(Lighter(face, 0.45f)), Rgba(Darker(face, 0.15f))));
-        Small(p, 64, 76, 0.5f, picture);
+        Small(p, 64, 76, 0.56f, picture);
         Gloss(p, ring, 40, 56, 10, 4, 0.5f, -40);
     }
 }

@@ -42,13 +42,15 @@ internal sealed class LevelIcons : ISpriteSet
 
     private static void In(SpritePainter p, Sdf shape, Vector4 colour) => In(p, shape, Solid(colour));
 
-    private static Sdf Road(float width) => Stroke(width, new(30, 120), new(52, 96), new(80, 86), new(72, 76), new(60, 70));
+    /// <summary>The race road winding off into the distance, narrowing as it goes.</summary>
+    private static readonly Vector2[] RoadPath = { new(58, 124), new(50, 110), new(70, 98), new(86, 90), new(74, 82), new(64, 78) };
 
     private static void RoadOn(SpritePainter p)
     {
-        In(p, Grow(Road(8f), 2.5f), 0xF2F2F2);
-        In(p, Road(8f), Vertical(Rgba(0x5A6070), Rgba(0x3A3F4C), 70, 120));
-        In(p, Intersect(Stroke(1.2f, new(30, 120), new(52, 96), new(80, 86), new(72, 76), new(60, 70)), (x, y) => MathF.Sin(y * 0.7f) * 2f), 0xFFFFFF);
+        var road = TaperedStroke(RoadPath, new[] { 11f, 9.5f, 7.5f, 5.5f, 3.5f, 2f });
+        In(p, Grow(road, 2f), 0xF2F2F2);
+        In(p, road, Vertical(Rgba(0x5A6070), Rgba(0x3A3F4C), 76, 124));
+        In(p, Intersect(Stroke(1.1f, RoadPath[..4]), (x, y) => MathF.Sin(y * 0.8f) * 2f), 0xFFE27A);
     }
 
     private static void Meadow(SpritePainter p)

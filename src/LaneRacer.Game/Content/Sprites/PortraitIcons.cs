@@ -147,7 +147,7 @@ internal sealed class PortraitIcons : ISpriteSet
         // The driver sits behind the cowl: shoulders, then the head above the steering wheel.
         var shoulders = RoundedBox(64, 74, 22, 14, 10);
         Sticker(p, shoulders, Lighter(Hex(s.Suit), 0.25f), Hex(s.Suit), Darker(Hex(s.Suit), 0.6f), 3.5f, shadow: false);
-        p.Placed(30, 4, 0.53f, q => Head(q, s));
+        p.Placed(25, -2, 0.61f, q => Head(q, s));
         if (s.Number == 3)
         {
             var dome = Ellipse(64, 44, 36, 40);

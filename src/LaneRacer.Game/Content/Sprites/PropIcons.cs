@@ -44,11 +44,11 @@ internal sealed class PropIcons : ISpriteSet
         var flame = Turn(SmoothUnion(Polygon(new(34, 50), new(2, 64), new(34, 78)), Circle(34, 64, 13), 6));
         Sticker(p, flame, 0xFFE066, 0xFF5A1F, 0xB3260A, 3.5f, shadow: false);
         p.Fill(Turn(SmoothUnion(Polygon(new(36, 58), new(16, 64), new(36, 70)), Circle(38, 64, 7), 4)), Rgba(0xFFF7C2));
-        var bottle = Turn(RoundedBox(64, 64, 32, 19, 16));
-        var neck = Turn(Union(RoundedBox(100, 64, 7, 10, 3), RoundedBox(110, 64, 5, 14, 3)));
+        var bottle = Turn(RoundedBox(64, 64, 34, 23, 18));
+        var neck = Turn(Union(RoundedBox(102, 64, 7, 11, 3), RoundedBox(112, 64, 5, 15, 3)));
         Sticker(p, neck, 0xE6ECF4, 0x8F9DB3, 0x26314A, 4f);
         Sticker(p, bottle, 0x6FD3FF, 0x1565D8, 0x0B3470, 4.5f);
-        p.Fill(Intersect(bottle, Turn(RoundedBox(64, 64, 11, 30, 0))), Vertical(Rgba(0xFFFFFF), Rgba(0xD8E2F0), 44, 84));
+        p.Fill(Intersect(bottle, Turn(RoundedBox(64, 64, 12, 30, 0))), Vertical(Rgba(0xFFFFFF), Rgba(0xD8E2F0), 40, 88));
         p.Fill(Turn(Polygon(new(58, 52), new(72, 52), new(64, 64), new(74, 64), new(56, 78), new(62, 66), new(54, 66))), Rgba(0xFF3B30));
         Gloss(p, bottle, 50, 54, 14, 4, 0.7f, -28);
     }

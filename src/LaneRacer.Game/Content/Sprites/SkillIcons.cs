@@ -72,7 +72,7 @@ internal sealed class SkillIcons : ISpriteSet
     private static void RoleRelay(SpritePainter p)
     {
         IconPictures.SwapArrows(p, 64, 64, 34, 0x8BE83C);
-        Small(p, 42, 52, 0.34f, static q => PortraitIcons.Head(q, CharacterStyle.Of(1)));
-        Small(p, 86, 78, 0.34f, static q => PortraitIcons.Head(q, CharacterStyle.Of(2)));
+        Small(p, 44, 50, 0.44f, static q => PortraitIcons.Head(q, CharacterStyle.Of(1)));
+        Small(p, 84, 80, 0.44f, static q => PortraitIcons.Head(q, CharacterStyle.Of(2)));
     }
 }

@@ -49,6 +49,9 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        // The icons are painted in software once; doing it on spare cores while the window opens and the first
+        // scene builds means the first screens find them ready.
+        LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAllInBackground(Environment.ProcessorCount - 1);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Multisampling.WantedBeforeWindow(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;

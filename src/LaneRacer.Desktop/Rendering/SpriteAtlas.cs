@@ -26,7 +26,7 @@ public sealed class SpriteAtlas : IDisposable
         }
         else
         {
-            sprite = Upload(name, SpriteRegistry.Default.Draw(name)!);
+            sprite = Upload(name, SpriteRegistry.Default.Painted(name)!);
         }
         _sprites[name] = sprite;
         return sprite;

@@ -18,7 +18,7 @@ internal static class IconKit
     /// <summary>A drawing that paints <paramref name="draw"/> on a fresh 128 × 128 canvas.</summary>
     public static Func<SpriteDrawing> Drawn(Action<SpritePainter> draw) => () =>
     {
-        var p = new SpritePainter(Size, Size);
+        using var p = new SpritePainter(Size, Size);
         draw(p);
         return new SpriteDrawing(p.ToImage());
     };

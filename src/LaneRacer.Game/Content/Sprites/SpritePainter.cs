@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using LaneRacer.Engine.Rendering;
@@ -5,15 +6,17 @@ using LaneRacer.Engine.Rendering;
 namespace LaneRacer.Game.Content.Sprites;
 
 /// <summary>A small software canvas for drawing sprites from shapes at start-up. Pixels are premultiplied RGBA floats,
-/// y grows downward; shapes are anti-aliased by their distance field.</summary>
-public sealed class SpritePainter
+/// y grows downward; shapes are anti-aliased by their distance field. Disposing the painter hands its buffers back for
+/// the next one (a canvas is large enough to cost a full collection when every sprite makes its own).</summary>
+public sealed class SpritePainter : IDisposable
 {
     private const int Block = 16;
     private const int Tile = 4;
     /// <summary>How much a shape may overstate its distance without losing pixels to the block and tile skipping.</summary>
     private const float Slack = 1.5f;
 
-    private readonly float[] _pixels;
+    private float[] _pixels;
+    private readonly List<float[]> _fields = new();
     private Vector2 _offset;
     private float _scale = 1f;
     private float _inverseScale = 1f;
@@ -24,7 +27,17 @@ public sealed class SpritePainter
     {
         Width = width;
         Height = height;
-        _pixels = new float[width * height * 4];
+        _pixels = ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(_pixels, 0, width * height * 4);
+    }
+
+    public void Dispose()
+    {
+        foreach (var field in _fields) ArrayPool<float>.Shared.Return(field);
+        _fields.Clear();
+        if (_pixels.Length == 0) return;
+        ArrayPool<float>.Shared.Return(_pixels);
+        _pixels = Array.Empty<float>();
     }
 
     public int Width { get; }
@@ -94,11 +107,12 @@ public sealed class SpritePainter
     /// by interpolation): for a shape painted in several layers (shadow, outline, fill, shading), which then pays for
     /// one measuring instead of one per layer. Within <paramref name="margin"/> canvas pixels of its edge the
     /// distance is the shape's own; farther away it is understated, never below the margin. The result is in the
-    /// coordinates of the drawing placed now.</summary>
+    /// coordinates of the drawing placed now, and good while the painter is.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sdf Sampled(Sdf shape, float margin)
     {
-        var field = new float[Width * Height];
+        var field = ArrayPool<float>.Shared.Rent(Width * Height);
+        _fields.Add(field);
         for (int by = 0; by < Height; by += Block)
         for (int bx = 0; bx < Width; bx += Block)
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace LaneRacer.Game.Content.Sprites;
@@ -12,6 +13,7 @@ public sealed class SpriteRegistry
 
     private readonly Dictionary<string, Entry> _drawings = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
+    private readonly ConcurrentDictionary<string, Lazy<SpriteDrawing>> _painted = new(StringComparer.Ordinal);
     private string _registering = "";
 
     /// <summary>A drawing, or (with a null <see cref="Draw"/>) an alias of <see cref="Target"/>.</summary>
@@ -90,6 +92,27 @@ public sealed class SpriteRegistry
 
     /// <summary>The group that registered <paramref name="name"/>; null for an unknown name.</summary>
     public string? SetOf(string name) => name is not null && _drawings.TryGetValue(name, out var entry) ? entry.Set : null;
+
+    /// <summary>The drawing of <paramref name="name"/>, painted once and kept (by any thread: one that asks while
+    /// another paints it waits for that picture); null when no group draws the name.</summary>
+    public SpriteDrawing? Painted(string name)
+    {
+        if (DrawnAs(name) is not { } drawn) return null;
+        var draw = _drawings[drawn].Draw!;
+        return _painted.GetOrAdd(drawn, _ => new Lazy<SpriteDrawing>(draw, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    /// <summary>Paints every drawing on up to <paramref name="threads"/> background threads, so that the pictures are
+    /// ready (<see cref="Painted"/>) by the time the first screens ask for them. The registry must not change
+    /// meanwhile (the shipped one never does).</summary>
+    public Task PaintAllInBackground(int threads)
+    {
+        var names = new List<string>();
+        foreach (var name in _order)
+            if (_drawings[name].Draw is not null) names.Add(name);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
+        return Task.Run(() => Parallel.ForEach(names, options, name => Painted(name)));
+    }
 
     /// <summary>Paints the sprite afresh; null when no group draws <paramref name="name"/>.</summary>
     public SpriteDrawing? Draw(string name) => DrawnAs(name) is { } drawn ? _drawings[drawn].Draw!() : null;

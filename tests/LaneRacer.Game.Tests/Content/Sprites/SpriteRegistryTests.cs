@@ -80,6 +80,31 @@ public sealed class SpriteRegistryTests
         Assert.Contains("'icon_extra'", clash.Message);
     }
 
+    [Fact]
+    public async Task A_drawing_painted_in_the_background_is_kept_and_shared_by_its_aliases()
+    {
+        var counting = new CountingIcon();
+        var sprites = SpriteRegistry.FromSets(new ISpriteSet[] { new Aliases(), counting, new ExtraIcon() });
+
+        await sprites.PaintAllInBackground(4);
+
+        Assert.Same(sprites.Painted("icon_extra"), sprites.Painted("pickup_extra"));
+        Assert.Same(sprites.Painted("icon_counted"), sprites.Painted("icon_counted"));
+        Assert.Equal(1, counting.Paintings);
+        Assert.Null(sprites.Painted("lost_icon"));
+    }
+
+    private sealed class CountingIcon : ISpriteSet
+    {
+        public int Paintings;
+
+        public void Register(SpriteRegistry sprites) => sprites.Add("icon_counted", () =>
+        {
+            Interlocked.Increment(ref Paintings);
+            return new SpriteDrawing(new SpritePainter(4, 4).ToImage());
+        });
+    }
+
     private sealed class Aliases : ISpriteSet
     {
         public void Register(SpriteRegistry sprites)

@@ -14,7 +14,7 @@ internal sealed class PropIcons : ISpriteSet
     public void Register(SpriteRegistry sprites)
     {
         sprites.Add("prop_speedup", Drawn(SpeedUp));
-        sprites.Add("prop_flybmob", Drawn(FlyBomb));
+        sprites.Add("prop_flybmob", Drawn(static p => p.Placed(8, 2, 0.9f, FlyBomb)));
         sprites.Add("prop_shield", Drawn(Shield));
         sprites.Add("prop_shapeshift", Drawn(Robot));
         sprites.Add("prop_missile", Drawn(Missile));
@@ -237,10 +237,17 @@ internal sealed class PropIcons : ISpriteSet
     /// <summary>A purple cuttlefish with big eyes, squirting ink.</summary>
     internal static void CuttleFish(SpritePainter p)
     {
-        var ink = Union(Circle(18, 104, 12), Circle(32, 114, 8), Circle(108, 108, 10), Circle(8, 86, 5), Circle(120, 92, 5));
-        p.Fill(Grow(ink, 2f), Rgba(0x3A1470, 0.5f));
-        p.Fill(ink, Rgba(0x141428));
-        foreach (var (x, y) in new[] { (14f, 100f), (105f, 104f) }) p.Fill(Circle(x, y, 3f), new Vector4(1f, 1f, 1f, 0.6f));
+        // A cloud of ink puffed out behind, low on the left.
+        var ink = SmoothUnion(Union(Circle(16, 100, 13), Circle(30, 112, 10), Circle(8, 116, 7)), Circle(12, 84, 6), 6);
+        p.Fill(Grow(ink, 3f), Rgba(0x3A1470, 0.7f));
+        p.Fill(ink, Vertical(Rgba(0x3A3A58), Rgba(0x0E0E1C), 76, 122));
+        p.Fill(Circle(11, 95, 3.5f), new Vector4(1f, 1f, 1f, 0.65f));
+        p.Fill(Circle(27, 108, 2.2f), new Vector4(1f, 1f, 1f, 0.5f));
+        p.Placed(8, 0, 0.92f, Squid);
+    }
+
+    private static void Squid(SpritePainter p)
+    {
         var legs = new Sdf[5];
         for (int i = 0; i < 5; i++)
         {

@@ -205,7 +205,7 @@ internal sealed class RewardIcons : ISpriteSet
     {
         var burst = Grow(Polygon(StarPoints(64, 62, 56, 36, 10)), 2f);
         Sticker(p, burst, 0xFFEB70, 0xFF9A1F, 0x8A3A00, 4f);
-        Turned(p, -16f, q => q.Placed(2, 6, 0.96f, car));
+        Turned(p, -14f, q => q.Placed(10, 12, 0.84f, car));
         if (!coins) return;
         Small(p, 106, 22, 0.3f, IconSprites.Coin);
         Small(p, 20, 104, 0.22f, IconSprites.Coin);

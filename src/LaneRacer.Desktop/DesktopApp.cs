@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using LaneRacer.Desktop.Audio;
-using LaneRacer.Desktop.Demo;
 using LaneRacer.Desktop.Input;
 using LaneRacer.Desktop.Launch;
 using LaneRacer.Desktop.Rendering;
@@ -19,6 +18,7 @@ public sealed class DesktopApp
     public const float ScriptedDelta = 1f / 60f;
 
     private readonly LaunchOptions _options;
+    private readonly StartupClock _startup = new();
 
     public DesktopApp(LaunchOptions options) => _options = options;
 
@@ -35,7 +35,11 @@ public sealed class DesktopApp
             if (_options.UseProp is { } use) ScriptProp(use, _options.UsePropAfter);
         }
         else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
-        else DemoScene.Build(_options.Seed ?? 1);
+        else
+        {
+            LaneRacer.Game.Core.StartScreen.Requested = _options.Screen;
+            LaneRacer.Engine.Scenes.SceneManager.LoadSceneNow(LaneRacer.Game.Scenes.FirstScene.Name);
+        }
     }
 
     private static void ScriptProp(string use, float after)
@@ -51,11 +55,19 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        var display = LaneRacer.Game.Core.DisplayOptions.Current;
+        int width = _options.Width, height = _options.Height;
+        // The window opens as the last run left it, unless the command line names a size.
+        if (!_options.SizeGiven && display.WindowWidth >= 320 && display.WindowHeight >= 180)
+        {
+            width = display.WindowWidth;
+            height = display.WindowHeight;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Multisampling.WantedBeforeWindow(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, "LaneRacer");
+        Raylib.InitWindow(width, height, "LaneRacer");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("LaneRacer: could not open a window (no display?). Without a screen, run it under xvfb-run.");
@@ -68,6 +80,7 @@ public sealed class DesktopApp
         // Scripted runs go as fast as the machine draws; interactive ones hold 60 fps.
         Raylib.SetTargetFPS(scripted ? 0 : Application.TargetFrameRate);
         Application.Platform = RuntimePlatform.Desktop;
+        LaneRacer.Game.Sdk.UrlOpener.Install();
         // The quality check reads the driver's OpenGL version; Raylib opens a 3.3 core context or newer.
         string glVersion = Rlgl.GetVersion() switch
         {
@@ -79,10 +92,13 @@ public sealed class DesktopApp
         LaneRacer.Game.Core.QualitySetting.DeviceFactsSource = () => LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
 
         var host = EngineHost.CreateRealtime();
+        var window = new DesktopWindow();
+        Application.Window = window;
+        if (display.Fullscreen && !scripted) window.SetFullscreen(true);
         var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());
         SoundBackend = backend;
         SoundLibrary.DefaultBackend = backend;
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         int exitCode = 0;
         using (var renderer = new FrameRenderer())
         {
@@ -101,8 +117,13 @@ public sealed class DesktopApp
                     break;
                 }
                 clock.Restart();
-                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                width = Raylib.GetScreenWidth();
+                height = Raylib.GetScreenHeight();
+                window.TrackSize(width, height);
+                LaneRacer.Engine.UI.UICanvas.SetWindowSize(width, height);
                 input.Feed(new LaneRacer.Engine.UI.CanvasScaler(width, height));
+                // F11 anywhere: fullscreen on and off.
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.Toggle();
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
                 (backend as RaylibSoundBackend)?.Update();
 
@@ -126,6 +147,7 @@ public sealed class DesktopApp
                 // The first frame builds meshes, sprites and fonts; it is reported apart.
                 if (frames == 1) firstMs = clock.Elapsed.TotalMilliseconds;
                 else totalMs += clock.Elapsed.TotalMilliseconds;
+                _startup.Frame(frames);
                 if (frames <= frameMs.Length) frameMs[frames - 1] = clock.Elapsed.TotalMilliseconds;
 
                 if (last) Application.Quit();
@@ -135,6 +157,7 @@ public sealed class DesktopApp
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
+                Console.WriteLine(_startup.Report());
                 if (FrameTimes.SteadyState(frameMs.AsSpan(0, Math.Min(frames, frameMs.Length))) is { } steady)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"steady frames: {steady.Count}, median ms: {steady.Median:F2}, p95 ms: {steady.P95:F2}, over 16.7 ms: {steady.Slow}, collections: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, allocated MB: {GC.GetTotalAllocatedBytes() / 1e6:F1}"));

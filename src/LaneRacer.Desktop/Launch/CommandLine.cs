@@ -23,6 +23,7 @@ public static class CommandLine
         new("--simulate", "LEVEL", "run a whole race of LEVEL without a window and print its table (with --seed N)", static (o, v) => o.SimulateLevel = ParseInt("--simulate", v, 1)),
         new("--use-prop", "NAME", "with --race: fire prop NAME (Missile, Shield, Mushroom, Lighting:opponent, CuttleFish:opponent, ...) one second into the race", static (o, v) => o.UseProp = NonEmpty("--use-prop", v)),
         new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) => o.UsePropAfter = ParseInt("--use-prop-after", v, 0)),
+        new("--screen", "NAME", "open the menu on screen NAME (a module such as Setting or ExitGame, or GuideView)", static (o, v) => o.Screen = ScreenName(v)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
@@ -91,6 +92,12 @@ public static class CommandLine
         return null;
     }
 
+    private static string ScreenName(string value)
+    {
+        if (LaneRacer.Game.Core.StartScreen.IsKnown(value)) return value;
+        throw new CommandLineException($"--screen: '{value}' is not a screen (try Setting, ExitGame, MainInterface, GuideView, ...)");
+    }
+
     private static string NonEmpty(string flag, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{flag} needs a non-empty value") : value;
 
@@ -113,5 +120,6 @@ public static class CommandLine
             throw new CommandLineException($"--size: {value} is outside 160x90 .. 16384x16384");
         options.Width = w;
         options.Height = h;
+        options.SizeGiven = true;
     }
 }

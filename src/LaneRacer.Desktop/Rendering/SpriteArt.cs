@@ -54,7 +54,7 @@ public static class SpriteArt
             case "button": return Button("green");
         }
         if (name.StartsWith("button_", StringComparison.Ordinal) && ButtonColours.ContainsKey(name[7..])) return Button(name[7..]);
-        return null;
+        return MenuSpriteArt.Draw(name);
     }
 
     private static SpriteDrawing White()

@@ -1,5 +1,6 @@
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Content;
+using LaneRacer.Game.Core.Dialogs;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Net;
 using LaneRacer.Game.Profile;
@@ -30,10 +31,24 @@ public static class GameStartup
             else if (key == GuideConfigKey.GameDurationOpen) Util.GameDurationOpen = on;
         };
         NetEnvironment.LevelGuideDataArrived = static data => Util.LevelGuideConfigData = data;
-        NetEnvironment.GameDurationDataArrived = static data => Util.GameDurationGuideConfigData = data;
+        NetEnvironment.GameDurationDataArrived = static data =>
+        {
+            Util.GameDurationGuideConfigData = data;
+            UserLoginObj.Instance?.OpenGameDurationGuideConTime();
+        };
+        NetEnvironment.OpenLoadingDialog = static () => SDialogManager.instance.OpenDialog<NetLoadingDialog>();
+        NetEnvironment.CloseLoadingDialog = static () => SDialogManager.instance.CloseDialog<NetLoadingDialog>();
         NetEnvironment.SetGems = static gems => SGameDataManager.instance.SetGems(gems);
         NetEnvironment.SignInSucceeded = PlayerPrefsMgr.SignInSuccessUpdateKey;
         PlayerDataReports.SaveGemNum = static gems => WebPayManager.Instance.SaveGemNum(gems);
+    }
+
+    /// <summary>The first scene, the menu scene and the race scene, by name and build index.</summary>
+    public static void RegisterScenes()
+    {
+        LaneRacer.Game.Scenes.FirstScene.Register();
+        LaneRacer.Game.Scenes.UIScene.Register();
+        LaneRacer.Game.Race.Scene.GameScene.Register();
     }
 
     public static void Configure()
@@ -46,6 +61,8 @@ public static class GameStartup
         LaneRacer.Game.Race.Animation.RaceAnimationSetup.Register();
         LaneRacer.Game.Race.Props.PropContent.EnsureRegistered();
         ConnectOnlineClients();
+        LaneRacer.Game.Menus.Views.MenuTemplates.Register();
+        RegisterScenes();
         // The gift configuration registers itself as the tables' source of offers when first touched.
         _ = PayJsonData.Instance;
     }

@@ -22,9 +22,6 @@ public sealed class DesktopApp
 
     public DesktopApp(LaunchOptions options) => _options = options;
 
-    /// <summary>The running sound backend (Raylib's, or a silent one without an audio device).</summary>
-    public static ISoundBackend? SoundBackend { get; private set; }
-
     /// <summary>What the window shows first: the scene the command line asked for, else the title screen.</summary>
     private void BuildStartScene()
     {
@@ -89,15 +86,16 @@ public sealed class DesktopApp
             GlVersion.OpenGl21 => "2.1",
             _ => "1.1",
         };
-        LaneRacer.Game.Core.QualitySetting.DeviceFactsSource = () => LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
 
         var host = EngineHost.CreateRealtime();
         var window = new DesktopWindow();
         Application.Window = window;
         if (display.Fullscreen && !scripted) window.SetFullscreen(true);
-        var backend = SoundBackendFactory.Create(new LaneRacer.Desktop.Audio.Synth.SoundSynth());
-        SoundBackend = backend;
-        SoundLibrary.DefaultBackend = backend;
+        var backend = SoundBackendFactory.Create(new LaneRacer.Game.Content.Audio.SoundSynth());
+        // The window's world runs in an environment that knows this device and plays through this backend.
+        var environment = LaneRacer.Game.GameEnvironment.Current;
+        environment.DeviceFacts = LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
+        environment.SoundBackend = backend;
         using var input = new RaylibInput();
         int exitCode = 0;
         using (var renderer = new FrameRenderer())
@@ -169,7 +167,6 @@ public sealed class DesktopApp
             }
         }
         SoundBackendFactory.Shutdown(backend);
-        SoundBackend = null;
         Raylib.CloseWindow();
         Log.Debug("Window closed");
         return exitCode;

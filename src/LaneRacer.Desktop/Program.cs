@@ -37,11 +37,11 @@ public static class Program
         if (options.CheckData) return new LaneRacer.Game.Data.DataCheck().Run(Console.Out);
         if (options.DumpSoundsDir is { } dir)
         {
-            int written = Audio.Synth.SoundDump.DumpAll(dir);
+            int written = LaneRacer.Game.Content.Audio.SoundDump.DumpAll(dir);
             Console.WriteLine($"Wrote {written} sounds to {dir}");
             return 0;
         }
-        LaneRacer.Game.Core.GameStartup.Configure();
+        LaneRacer.Game.GameStartup.Configure();
         if (options.SimulateLevel is { } simulated)
         {
             var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);

@@ -5,21 +5,24 @@ using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Tests;
 
-/// <summary>A throw-away data folder (saves, preferences) and a captured log for one test; fixture resource folders
+/// <summary>A throw-away data folder (saves, preferences), a fresh environment and a captured log for one test; fixture resource folders
 /// laid over the shipped ones are dropped again at the end.</summary>
 internal sealed class TempDataFolder : IDisposable
 {
     private readonly ILogSink _previousSink;
     private readonly LogLevel _previousLevel;
 
-    public TempDataFolder()
+    /// <summary>A folder under <paramref name="root"/>, by default the system's temporary folder.</summary>
+    public TempDataFolder(string? root = null)
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "laneracer-test-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(root ?? System.IO.Path.GetTempPath(), "laneracer-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
         DataFolder.Override(Path);
         PlayerPrefs.Reload();
         PlayerPrefsMgr.ResetRegistries();
         SDataManager.ResetForTests();
+        // Tests that make no engine world still start from a fresh environment.
+        GameEnvironment.StartOver();
         _previousSink = Log.Sink;
         _previousLevel = Log.MinimumLevel;
         Log.Sink = LogLines;

@@ -1,3 +1,4 @@
+using LaneRacer.Game;
 using LaneRacer.Engine.Storage;
 using LaneRacer.Game.Net;
 
@@ -17,7 +18,7 @@ public sealed class AccountTests : IClassFixture<ServiceFixture>, IDisposable
 
     public void Dispose() => _ctx.Dispose();
 
-    private static IPreferences Prefs => NetEnvironment.Preferences;
+    private static IPreferences Prefs => GameEnvironment.Current.Preferences;
     private static LoginNetManager Client => LoginNetManager.Instance;
 
     private void Restart()
@@ -31,11 +32,9 @@ public sealed class AccountTests : IClassFixture<ServiceFixture>, IDisposable
     public void Register_then_login_binds_the_account_to_the_first_index()
     {
         string email = Flows.NewEmail();
-        int signIns = 0;
-        NetEnvironment.SignInSucceeded = () => signIns++;
         var registered = Flows.Register(_ctx, email, "secret1", "4412345");
         Assert.True(registered.isSuccess);
-        Assert.Equal(1, signIns);
+        Assert.Equal(1, _ctx.Online.SignIns);
         Assert.True(Client.isSignUpOK);
         Assert.False(Client.isLogin);
         Assert.Equal(1, _ctx.DialogsOpened);
@@ -271,7 +270,7 @@ public sealed class AccountTests : IClassFixture<ServiceFixture>, IDisposable
     public void The_password_is_never_in_the_preferences_file_or_the_log()
     {
         const string password = "Very-Secret-Pw-42";
-        NetEnvironment.SetIsLog(true);
+        GameEnvironment.Current.Log.IsOn = true;
         string email = Flows.NewEmail();
         Flows.RegisterAndLogin(_ctx, email, password);
         Assert.Equal(password, LoginUIManager.GetLastUserPwd());

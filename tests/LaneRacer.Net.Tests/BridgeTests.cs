@@ -1,3 +1,4 @@
+using LaneRacer.Game;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Game.Net;
 using LaneRacer.Game.Sdk;
@@ -8,7 +9,7 @@ public sealed class BridgeTests : IDisposable
 {
     private readonly NetTestContext _ctx = new();
 
-    public BridgeTests() => NetEnvironment.GameConfig = new TestGameConfig { ProductId = 77, GameName = "Racer" };
+    public BridgeTests() => GameEnvironment.Current.GameConfig = new TestGameConfig { ProductId = 77, GameName = "Racer" };
 
     public void Dispose() => _ctx.Dispose();
 
@@ -60,7 +61,7 @@ public sealed class BridgeTests : IDisposable
     public void Built_in_host_gives_defaults_and_the_clock_for_the_remaining_keys()
     {
         var proxy = new FixedAndroidProxy();
-        NetEnvironment.UtcNowMilliseconds = () => 1_700_000_000_123;
+        GameEnvironment.Current.Clock = new FixedClock(1_700_000_000_123);
         Assert.Equal(1_700_000_000_123, proxy.GetLong(SdkConst.AB_NTP_TIME, 0, ""));
         Assert.Equal(SdkConst.DEFAULT_LONG, proxy.GetLong("other", 0, ""));
         Assert.Equal(SdkConst.DEFAULT_INT, proxy.GetInt(SdkConst.VERSION_CODE, 0, ""));
@@ -72,7 +73,7 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void Header_and_parameter_configuration_carry_the_product_and_addresses()
     {
-        NetEnvironment.GameConfig = new TestGameConfig { ProductId = 77, ServiceUrl = "https://svc.example.invalid" };
+        GameEnvironment.Current.GameConfig = new TestGameConfig { ProductId = 77, ServiceUrl = "https://svc.example.invalid" };
         var proxy = new FixedAndroidProxy();
         var header = System.Text.Json.Nodes.JsonNode.Parse(proxy.GetString(SdkConst.HEADER, 0, ""))!;
         Assert.Equal(77, (int)header["product_id"]!);
@@ -87,10 +88,10 @@ public sealed class BridgeTests : IDisposable
     [Fact]
     public void The_shipped_configuration_names_no_service()
     {
-        NetEnvironment.Reset();
+        GameEnvironment.StartOver();
         var config = System.Text.Json.Nodes.JsonNode.Parse(new FixedAndroidProxy().GetString(SdkConst.JSON_NAME, 0, ""))!;
         Assert.Equal("", (string)config["h5_tss_url"]!);
-        Assert.Equal("LaneRacer", NetEnvironment.GameConfig.GameName);
+        Assert.Equal("LaneRacer", GameEnvironment.Current.GameConfig.GameName);
     }
 
     [Fact]
@@ -132,10 +133,10 @@ public sealed class BridgeTests : IDisposable
     [InlineData(false)]
     public void A_host_that_cannot_be_made_selects_the_empty_host_for_good(bool throws)
     {
-        Mgr.Factory = throws ? () => throw new InvalidOperationException("no host") : () => null;
+        GameEnvironment.Current.HostBridge = new TestBridgeFactory(throws ? () => throw new InvalidOperationException("no host") : () => null);
         Assert.True(Mgr.IsEmptyPackage());
         Assert.Equal("", Mgr.GetString(SdkConst.JSON_NAME, 0, ""));
-        Mgr.Factory = () => new FixedAndroidProxy();
+        GameEnvironment.Current.HostBridge = new TestBridgeFactory(() => new FixedAndroidProxy());
         Assert.True(Mgr.IsEmptyPackage());
     }
 
@@ -174,7 +175,7 @@ public sealed class BridgeTests : IDisposable
 
         var host = new ScriptedBridge { TestConfig = "{\"log\":true}" };
         Mgr.Reset();
-        Mgr.Factory = () => host;
+        GameEnvironment.Current.HostBridge = new TestBridgeFactory(() => host);
         SdkTest.Init();
         Mgr.GetInt(SdkConst.AB_INT_VALUE, 0, "fun_rate_switch");
         Mgr.GetObject("obj", 3, "t");

@@ -1,3 +1,4 @@
+using LaneRacer.Game;
 using LaneRacer.Game.Net;
 
 namespace LaneRacer.Net.Tests;
@@ -5,7 +6,7 @@ namespace LaneRacer.Net.Tests;
 public sealed class ChunkedTextStoreTests : IDisposable
 {
     private readonly NetTestContext _ctx = new();
-    private readonly ChunkedTextStore _store = new(() => NetEnvironment.Preferences);
+    private readonly ChunkedTextStore _store = new(() => GameEnvironment.Current.Preferences);
 
     public void Dispose() => _ctx.Dispose();
 
@@ -14,7 +15,7 @@ public sealed class ChunkedTextStoreTests : IDisposable
     {
         string text = string.Concat(Enumerable.Range(0, 2500).Select(i => (char)('a' + i % 26)));
         _store.Write("G_Shop", text);
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         Assert.Equal(3, prefs.GetInt("G_Shop_chunks", -1));
         Assert.Equal(1000, prefs.GetString("G_Shop_part0", "").Length);
         Assert.Equal(1000, prefs.GetString("G_Shop_part1", "").Length);
@@ -27,7 +28,7 @@ public sealed class ChunkedTextStoreTests : IDisposable
     {
         string text = new string('x', 999) + "😀" + new string('y', 1200) + "😀";
         _store.Write("k", text);
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         int count = prefs.GetInt("k_chunks", -1);
         for (int i = 0; i < count; i++)
         {
@@ -45,10 +46,10 @@ public sealed class ChunkedTextStoreTests : IDisposable
     {
         Assert.Null(_store.Read("none"));
         _store.Write("e", "");
-        Assert.Equal(0, NetEnvironment.Preferences.GetInt("e_chunks", -1));
+        Assert.Equal(0, GameEnvironment.Current.Preferences.GetInt("e_chunks", -1));
         Assert.Equal("", _store.Read("e"));
         _store.Write("d", new string('z', 2100));
-        NetEnvironment.Preferences.DeleteKey("d_part1");
+        GameEnvironment.Current.Preferences.DeleteKey("d_part1");
         Assert.Null(_store.Read("d"));
     }
 
@@ -58,8 +59,8 @@ public sealed class ChunkedTextStoreTests : IDisposable
         _store.Write("r", new string('a', 3500));
         _store.Write("r", "short");
         Assert.Equal("short", _store.Read("r"));
-        Assert.False(NetEnvironment.Preferences.HasKey("r_part3"));
-        Assert.False(NetEnvironment.Preferences.HasKey("r_part1"));
+        Assert.False(GameEnvironment.Current.Preferences.HasKey("r_part3"));
+        Assert.False(GameEnvironment.Current.Preferences.HasKey("r_part1"));
         _store.Delete("r");
         Assert.Null(_store.Read("r"));
     }

@@ -1,3 +1,4 @@
+using LaneRacer.Game;
 using LaneRacer.Game.Net;
 
 namespace LaneRacer.Net.Tests;
@@ -9,10 +10,6 @@ public sealed class ConfigTests : IClassFixture<ServiceFixture>, IDisposable
 
     private readonly ServiceFixture _service;
     private readonly NetTestContext _ctx = new();
-    private readonly List<IReadOnlyList<ShopCatalogueRow>> _catalogues = new();
-    private readonly List<(GuideConfigKey Key, bool On)> _switches = new();
-    private readonly List<LevelGuideConfigValues> _levelData = new();
-    private readonly List<GameDurationGuideConfigValues> _durationData = new();
 
     public ConfigTests(ServiceFixture service)
     {
@@ -20,18 +17,19 @@ public sealed class ConfigTests : IClassFixture<ServiceFixture>, IDisposable
         _service.ClearFaults();
         // Each test has its own game name, so its cache keys and the service's values do not meet another's.
         string game = "G" + Guid.NewGuid().ToString("N")[..8];
-        NetEnvironment.GameConfig = new TestGameConfig { GameName = game, ProductId = service.ProductId };
+        GameEnvironment.Current.GameConfig = new TestGameConfig { GameName = game, ProductId = service.ProductId };
         NetSettings.Current = service.ClientSettings;
-        NetEnvironment.ShopCatalogueArrived = rows => _catalogues.Add(rows);
-        NetEnvironment.GuideSwitchChanged = (k, on) => _switches.Add((k, on));
-        NetEnvironment.LevelGuideDataArrived = v => _levelData.Add(v);
-        NetEnvironment.GameDurationDataArrived = v => _durationData.Add(v);
     }
+
+    private List<IReadOnlyList<ShopCatalogueRow>> _catalogues => _ctx.Online.Catalogues;
+    private List<(GuideConfigKey Key, bool On)> _switches => _ctx.Online.Switches;
+    private List<LevelGuideConfigValues> _levelData => _ctx.Online.LevelData;
+    private List<GameDurationGuideConfigValues> _durationData => _ctx.Online.DurationData;
 
     public void Dispose() => _ctx.Dispose();
 
     private static WebPayManager Client => WebPayManager.Instance;
-    private static string Game => NetEnvironment.GameConfig.GameName;
+    private static string Game => GameEnvironment.Current.GameConfig.GameName;
 
     private void RequestShop(int expectedEvents)
     {
@@ -55,17 +53,17 @@ public sealed class ConfigTests : IClassFixture<ServiceFixture>, IDisposable
         Assert.Equal(0.99f, rows[0].Price);
         Assert.Equal(60, rows[0].propCount);
         Assert.Equal("gem2", rows[1].ItemImageName);
-        Assert.Equal(3, NetEnvironment.Preferences.GetInt(Game + "_ShopVersion", -1));
+        Assert.Equal(3, GameEnvironment.Current.Preferences.GetInt(Game + "_ShopVersion", -1));
 
         // The service answers version -1 when the cache is current: the cache stays and the event still comes.
         RequestShop(2);
         Assert.Equal(2, _catalogues[1].Count);
-        Assert.Equal(3, NetEnvironment.Preferences.GetInt(Game + "_ShopVersion", -1));
+        Assert.Equal(3, GameEnvironment.Current.Preferences.GetInt(Game + "_ShopVersion", -1));
 
         _service.SetConfig("Shop", 4, "[]");
         RequestShop(3);
         Assert.Empty(_catalogues[2]);
-        Assert.Equal(4, NetEnvironment.Preferences.GetInt(Game + "_ShopVersion", -1));
+        Assert.Equal(4, GameEnvironment.Current.Preferences.GetInt(Game + "_ShopVersion", -1));
     }
 
     [Theory]
@@ -80,7 +78,7 @@ public sealed class ConfigTests : IClassFixture<ServiceFixture>, IDisposable
         _service.SetConfig("Shop", 5, "[]");
         _service.Fault("/hpay/app/config/get", fault);
         RequestShop(1);
-        Assert.Equal(3, NetEnvironment.Preferences.GetInt(Game + "_ShopVersion", -1));
+        Assert.Equal(3, GameEnvironment.Current.Preferences.GetInt(Game + "_ShopVersion", -1));
         Assert.Equal(2, WebPayManager.CachedCatalogue().Count);
     }
 
@@ -96,13 +94,13 @@ public sealed class ConfigTests : IClassFixture<ServiceFixture>, IDisposable
         _service.SetConfig("Shop", 6, value);
         RequestShop(2);
         Assert.Equal(2, _catalogues[1].Count);
-        Assert.Equal(3, NetEnvironment.Preferences.GetInt(Game + "_ShopVersion", -1));
+        Assert.Equal(3, GameEnvironment.Current.Preferences.GetInt(Game + "_ShopVersion", -1));
     }
 
     [Fact]
     public void A_damaged_cache_reads_as_an_empty_catalogue()
     {
-        NetEnvironment.TextStore.Write(Game + "_Shop", "[{\"ProductId\":");
+        GameEnvironment.Current.TextStore.Write(Game + "_Shop", "[{\"ProductId\":");
         Assert.Empty(WebPayManager.CachedCatalogue());
     }
 

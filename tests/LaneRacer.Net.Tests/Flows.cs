@@ -1,3 +1,4 @@
+using LaneRacer.Game;
 using LaneRacer.Game.Net;
 
 namespace LaneRacer.Net.Tests;
@@ -34,7 +35,7 @@ internal static class Flows
         Assert.True(login.isSuccess);
         LoginUIManager.SetLastUserAccount(email);
         LoginUIManager.SetLastUserPwd(password);
-        NetEnvironment.Preferences.Save();
+        GameEnvironment.Current.Preferences.Save();
         return login.dataObject!.id!;
     }
 

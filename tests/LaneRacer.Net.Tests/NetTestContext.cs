@@ -2,6 +2,7 @@ using System.Diagnostics;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Storage;
+using LaneRacer.Game;
 using LaneRacer.Game.Net;
 using LaneRacer.Game.Sdk;
 
@@ -26,26 +27,28 @@ internal sealed class NetTestContext : IDisposable
         Log.MinimumLevel = LogLevel.Debug;
         Host = EngineHost.CreateHeadless();
         ResetStatics();
-        // No test ever starts a real browser.
-        UrlOpener.Launcher = static _ => { };
         NetTimeouts.Plain = TimeSpan.FromSeconds(3);
         NetTimeouts.Envelope = TimeSpan.FromSeconds(3);
-        NetEnvironment.SetGems = g => Gems.Add(g);
-        NetEnvironment.OpenLoadingDialog = () => DialogsOpened++;
-        NetEnvironment.CloseLoadingDialog = () => DialogsClosed++;
+        // The world's fresh environment records what the clients show and report; no test starts a real browser.
+        var environment = GameEnvironment.Current;
+        environment.NetWaitDialog = Online;
+        environment.Gems = Online;
+        environment.Online = Online;
+        environment.Processes = Online;
     }
 
     public string DataPath { get; }
     public EngineHost Host { get; }
     public MemoryLogSink Logs { get; } = new();
-    public List<int> Gems { get; } = new();
-    public int DialogsOpened { get; private set; }
-    public int DialogsClosed { get; private set; }
+    public RecordingOnline Online { get; } = new();
+    public List<int> Gems => Online.Gems;
+    public int DialogsOpened => Online.DialogsOpened;
+    public int DialogsClosed => Online.DialogsClosed;
 
     /// <summary>Points the clients at a running stand-in service with its keys.</summary>
     public void UseService(ServiceFixture service, int? productId = null)
     {
-        NetEnvironment.GameConfig = new TestGameConfig { ProductId = productId ?? service.ProductId };
+        GameEnvironment.Current.GameConfig = new TestGameConfig { ProductId = productId ?? service.ProductId };
         NetSettings.Current = service.ClientSettings;
     }
 
@@ -85,16 +88,13 @@ internal sealed class NetTestContext : IDisposable
 
     public static void ResetStatics()
     {
-        NetEnvironment.Reset();
         NetSettings.Current = NetSettings.Empty;
         NetTimeouts.Reset();
         Mgr.Reset();
         SdkTest.Reset();
         SdkAb.Reset();
         MainThreadDispatcher.Clear();
-        LoginNetManager.Forget();
-        WebPayManager.Forget();
-        NetRoutineHost.Forget();
+        WebPayManager.ForgetParamConfigs();
         PasswordProtector.Forget();
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LaneRacer.Game;
 using LaneRacer.Engine.Storage;
 using LaneRacer.Game.Net;
 
@@ -31,7 +32,7 @@ public sealed class NetworkSettingsFileTests : IClassFixture<ServiceFixture>, ID
         };
         File.WriteAllText(DataFolder.FileIn(NetSettings.FileName), JsonSerializer.Serialize(file));
         NetSettings.Reload();
-        NetEnvironment.GameConfig = new TestGameConfig { ProductId = _service.ProductId };
+        GameEnvironment.Current.GameConfig = new TestGameConfig { ProductId = _service.ProductId };
 
         Assert.Equal(_service.BaseUrl, WebPayManager.GetParamConfigs().h5_tss_url);
         Assert.True(NetSettings.Current.HasEnvelopeKeys);

@@ -1,3 +1,4 @@
+using LaneRacer.Game;
 using LaneRacer.Engine.Storage;
 using LaneRacer.Game.Net;
 
@@ -35,9 +36,7 @@ public sealed class OfflineTests : IDisposable
         Assert.False(client.isRequesting);
         Assert.Equal(_ctx.DialogsOpened, _ctx.DialogsClosed);
 
-        int catalogues = 0, switches = 0, loads = 0;
-        NetEnvironment.ShopCatalogueArrived = _ => catalogues++;
-        NetEnvironment.GuideSwitchChanged = (_, _) => switches++;
+        int loads = 0;
         int closed = _ctx.DialogsClosed;
         var config = WebPayManager.Instance;
         config.GetShopConfigData();
@@ -47,7 +46,7 @@ public sealed class OfflineTests : IDisposable
         config.SaveGemNum(250);
         _ctx.Host.Step(5);
         Assert.Equal(closed + 1, _ctx.DialogsClosed);
-        Assert.Equal(0, catalogues + switches + loads);
+        Assert.Equal(0, _ctx.Online.Catalogues.Count + _ctx.Online.Switches.Count + loads);
         Assert.False(config.isRequesting);
         Assert.False(config.HasUploadWork);
         Assert.Empty(_ctx.Gems);
@@ -81,7 +80,7 @@ public sealed class OfflineTests : IDisposable
     {
         Assert.Null(ServiceAddress.Combine(baseUrl, "/hpay/sys/login"));
         NetSettings.Current = new NetSettings { ServiceUrl = baseUrl };
-        NetEnvironment.GameConfig = new TestGameConfig { ServiceUrl = baseUrl };
+        GameEnvironment.Current.GameConfig = new TestGameConfig { ServiceUrl = baseUrl };
         var login = FailsFast<LoginNetResponseData<LoginNetBackLogin>>(cb => LoginNetManager.Instance.SendLogin(new LoginNetSendLogin { email = "a@b.cd", password = "p" }, cb, false));
         Assert.Equal(-1, login.code);
     }

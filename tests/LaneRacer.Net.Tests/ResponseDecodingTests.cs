@@ -1,4 +1,5 @@
 using System.Text;
+using LaneRacer.Game;
 using LaneRacer.Game.Net;
 
 namespace LaneRacer.Net.Tests;
@@ -115,7 +116,7 @@ public sealed class ResponseDecodingTests : IDisposable
     [Fact]
     public void A_login_body_carries_the_product_and_a_null_user_id_before_login()
     {
-        NetEnvironment.GameConfig = new TestGameConfig { ProductId = 31 };
+        GameEnvironment.Current.GameConfig = new TestGameConfig { ProductId = 31 };
         var body = LoginNetManager.Instance.RequestDataToJson(new LoginNetSendLogin { email = "a@b.cd", password = "pw" });
         var node = System.Text.Json.Nodes.JsonNode.Parse(body.strData)!.AsObject();
         var request = node["requestData"]!.AsObject();

@@ -1,3 +1,4 @@
+using LaneRacer.Game;
 using LaneRacer.Game.Net;
 using LaneRacer.Game.Sdk;
 
@@ -12,7 +13,7 @@ public sealed class SdkTests : IDisposable
     private ScriptedBridge UseScripted(string testConfig = "")
     {
         var host = new ScriptedBridge { TestConfig = testConfig };
-        Mgr.Factory = () => host;
+        GameEnvironment.Current.HostBridge = new TestBridgeFactory(() => host);
         return host;
     }
 
@@ -31,7 +32,7 @@ public sealed class SdkTests : IDisposable
         Assert.True(SdkAb.HadInitNtpTime());
         Assert.False(SdkTest.NeedLog);
         Assert.False(SdkTest.TestMode);
-        Assert.False(NetEnvironment.GetIsLog());
+        Assert.False(GameEnvironment.Current.Log.IsOn);
         Assert.True(Sdk.IsNetworkOk());
         Assert.Equal("SDK_18.1.0", Sdk.Version);
     }
@@ -50,7 +51,7 @@ public sealed class SdkTests : IDisposable
         SdkTest.Init();
         Assert.Equal(needLog, SdkTest.NeedLog);
         Assert.Equal(testMode, SdkTest.TestMode);
-        Assert.Equal(needLog || testMode, NetEnvironment.GetIsLog());
+        Assert.Equal(needLog || testMode, GameEnvironment.Current.Log.IsOn);
     }
 
     [Fact]
@@ -120,7 +121,7 @@ public sealed class SdkTests : IDisposable
     public void A_time_notification_marks_network_time_as_ready()
     {
         var host = new EmptyishBridge();
-        Mgr.Factory = () => host;
+        GameEnvironment.Current.HostBridge = new TestBridgeFactory(() => host);
         SdkAb.Init();
         Assert.False(SdkAb.HadInitNtpTime());
         host.Actions.OnActions[0](SdkConst.AB_ON_CURRENT_SERVER_TIME, 0, "");
@@ -131,7 +132,7 @@ public sealed class SdkTests : IDisposable
     [Fact]
     public void The_empty_host_is_announced_as_a_warning()
     {
-        Mgr.Factory = () => null;
+        GameEnvironment.Current.HostBridge = new TestBridgeFactory(() => null);
         Sdk.OnGameInit();
         Assert.Contains(_ctx.Logs.Lines, l => l.Level == LaneRacer.Engine.Logging.LogLevel.Warning && l.Message == "UBridge:EmptyProxy--Version:SDK_18.1.0");
         Assert.True(Sdk.IsEmptyPackage());

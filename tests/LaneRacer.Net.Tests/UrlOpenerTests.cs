@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using LaneRacer.Engine.Loop;
+using LaneRacer.Game;
 using LaneRacer.Game.Sdk;
 
 namespace LaneRacer.Net.Tests;
@@ -7,17 +8,19 @@ namespace LaneRacer.Net.Tests;
 public sealed class UrlOpenerTests : IDisposable
 {
     private readonly NetTestContext _ctx = new();
-    private readonly List<ProcessStartInfo> _started = new();
-    private readonly Action<ProcessStartInfo> _previous = UrlOpener.Launcher;
     private readonly Action<string> _previousHandler = Application.OpenUrlHandler;
 
-    public UrlOpenerTests() => UrlOpener.Launcher = _started.Add;
+    private List<ProcessStartInfo> _started => _ctx.Online.Started;
 
     public void Dispose()
     {
-        UrlOpener.Launcher = _previous;
         Application.OpenUrlHandler = _previousHandler;
         _ctx.Dispose();
+    }
+
+    private sealed class MissingHandler : IProcessStarter
+    {
+        public void Start(ProcessStartInfo info) => throw new System.ComponentModel.Win32Exception(2, "not found");
     }
 
     [Theory]
@@ -62,7 +65,7 @@ public sealed class UrlOpenerTests : IDisposable
     [Fact]
     public void A_handler_that_cannot_start_is_reported_not_thrown()
     {
-        UrlOpener.Launcher = _ => throw new System.ComponentModel.Win32Exception(2, "not found");
+        GameEnvironment.Current.Processes = new MissingHandler();
         Assert.False(UrlOpener.Open("https://example.invalid/"));
     }
 }

@@ -1,9 +1,8 @@
-using LaneRacer.Desktop.Audio;
-using LaneRacer.Desktop.Audio.Synth;
 using LaneRacer.Engine.Audio;
 using LaneRacer.Engine.Resources;
 using LaneRacer.Game;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Content.Audio;
 
 namespace LaneRacer.Synth.Tests;
 

@@ -1,10 +1,11 @@
 using LaneRacer.Engine.Logging;
+using LaneRacer.Game.Content.Sprites;
 using Raylib_cs;
 
 namespace LaneRacer.Desktop.Rendering;
 
-/// <summary>Sprites by name, painted and uploaded on first use and kept for the whole run. Unknown names draw a
-/// neutral placeholder and are logged once each.</summary>
+/// <summary>Sprites by name: the game's drawing is uploaded on first use and kept for the whole run. Unknown names draw
+/// a neutral placeholder and are logged once each.</summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
@@ -13,7 +14,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         name ??= "white";
         if (_sprites.TryGetValue(name, out var sprite)) return sprite;
-        var drawing = SpriteArt.Draw(name);
+        var drawing = SpriteRegistry.Default.Draw(name);
         if (drawing is null)
         {
             Log.Warning($"Unknown sprite '{name}', drawing a placeholder");
@@ -29,19 +30,7 @@ public sealed class SpriteAtlas : IDisposable
 
     private static Sprite Upload(string name, SpriteDrawing drawing)
     {
-        var image = drawing.Pixels.ToImage();
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (drawing.PointFilter)
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        }
-        else
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var texture = TextureUpload.Load(drawing.Image, drawing.PointFilter, TextureWrap.Clamp);
         return new Sprite(name, texture, drawing.Border, drawing.CornerRadius);
     }
 

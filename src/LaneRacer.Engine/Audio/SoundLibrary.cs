@@ -35,9 +35,6 @@ public sealed class SoundLibrary
         GetCategory(AudioCategory.Sound);
     }
 
-    /// <summary>The backend a game-wide library is made with; the desktop sets its own before the first sound.</summary>
-    public static ISoundBackend DefaultBackend { get; set; } = new SilentSoundBackend();
-
     public ISoundBackend Backend { get; }
 
     public IReadOnlyCollection<AudioItem> Items => _items.Values;

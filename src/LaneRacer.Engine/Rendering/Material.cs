@@ -27,7 +27,7 @@ public sealed class Material
     public ShadingMode Shading { get; set; }
     /// <summary>Added after lighting (lit windows, glowing coins).</summary>
     public Color Emission { get; set; } = Color.Black;
-    /// <summary>Name of a procedural texture the front end generates ("checker", "asphalt", …), or null.</summary>
+    /// <summary>Name of a texture the game paints in code and the front end uploads ("checker", "asphalt", …), or null.</summary>
     public string? Texture { get; set; }
     /// <summary>Texture coordinate scroll per second (speed pads, water).</summary>
     public System.Numerics.Vector2 UvScroll { get; set; }

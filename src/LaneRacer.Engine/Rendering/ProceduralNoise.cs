@@ -7,11 +7,16 @@ public static class ProceduralNoise
     public static float Value(float x, float y, uint seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        float fx = x - x0, fy = y - y0;
-        float sx = fx * fx * (3f - 2f * fx), sy = fy * fy * (3f - 2f * fy);
-        float a = Lattice(x0, y0, seed), b = Lattice(x0 + 1, y0, seed);
-        float c = Lattice(x0, y0 + 1, seed), d = Lattice(x0 + 1, y0 + 1, seed);
-        return a + (b - a) * sx + (c - a) * sy + (a - b - c + d) * sx * sy;
+        return Blend(x - x0, y - y0, Lattice(x0, y0, seed), Lattice(x0 + 1, y0, seed), Lattice(x0, y0 + 1, seed), Lattice(x0 + 1, y0 + 1, seed));
+    }
+
+    /// <summary>Value noise that repeats every <paramref name="period"/> units in x and y, for textures that tile.</summary>
+    public static float Tiling(float x, float y, int period, uint seed)
+    {
+        if (period <= 0) throw new ArgumentOutOfRangeException(nameof(period), "A tiling period is at least one unit.");
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        int i0 = Wrap(x0, period), i1 = Wrap(x0 + 1, period), j0 = Wrap(y0, period), j1 = Wrap(y0 + 1, period);
+        return Blend(x - x0, y - y0, Lattice(i0, j0, seed), Lattice(i1, j0, seed), Lattice(i0, j1, seed), Lattice(i1, j1, seed));
     }
 
     /// <summary>Sum of <paramref name="octaves"/> noise layers, each twice as fine and half as strong, in [0, 1].</summary>
@@ -37,4 +42,13 @@ public static class ProceduralNoise
         h ^= h >> 16;
         return (h & 0xFFFFFF) / 16777215f;
     }
+
+    /// <summary>Smooth blend of the four corner values a (0, 0), b (1, 0), c (0, 1), d (1, 1) at (fx, fy) in the cell.</summary>
+    private static float Blend(float fx, float fy, float a, float b, float c, float d)
+    {
+        float sx = fx * fx * (3f - 2f * fx), sy = fy * fy * (3f - 2f * fy);
+        return a + (b - a) * sx + (c - a) * sy + (a - b - c + d) * sx * sy;
+    }
+
+    private static int Wrap(int i, int period) => ((i % period) + period) % period;
 }

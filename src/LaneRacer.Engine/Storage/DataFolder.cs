@@ -1,6 +1,7 @@
 namespace LaneRacer.Engine.Storage;
 
-/// <summary>The persistent data folder: `--data-dir`, else $LANERACER_DATA_DIR, else $XDG_DATA_HOME/LaneRacer, else ~/.local/share/LaneRacer.</summary>
+/// <summary>The persistent data folder: `--data-dir`, else $LANERACER_DATA_DIR, else $XDG_DATA_HOME/LaneRacer, else ~/.local/share/LaneRacer.
+/// It is created when first needed; temporary files that saves cut short by a crash left in it are removed then.</summary>
 public static class DataFolder
 {
     public const string EnvironmentVariable = "LANERACER_DATA_DIR";
@@ -21,7 +22,9 @@ public static class DataFolder
             if (_resolved is not null) return _resolved;
             string path = _override ?? Environment.GetEnvironmentVariable(EnvironmentVariable) ?? DefaultPath();
             Directory.CreateDirectory(path);
-            return _resolved = System.IO.Path.GetFullPath(path);
+            _resolved = System.IO.Path.GetFullPath(path);
+            AtomicFile.RemoveStaleTemporaryFiles(_resolved);
+            return _resolved;
         }
     }
 

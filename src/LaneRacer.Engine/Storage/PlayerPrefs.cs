@@ -6,18 +6,22 @@ using LaneRacer.Engine.Logging;
 namespace LaneRacer.Engine.Storage;
 
 /// <summary>The preferences store: int, float and string values by key, kept as one JSON file ("prefs.json") in the
-/// data folder. Changes stay in memory until <see cref="Save"/>; the file is replaced atomically.</summary>
+/// data folder. Changes stay in memory until <see cref="Save"/>; the file is replaced atomically. A file that cannot be
+/// used is set aside and the store starts empty; an entry of the wrong shape is dropped (logged) and the rest kept.
+/// Floats must be finite, so that whatever the store holds can always be written again.</summary>
 public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
+    private const string LogTag = "Preferences";
 
     private enum Kind { Int, Float, String }
 
-    private readonly record struct Entry(Kind Kind, long Int, double Float, string? Text);
+    private readonly record struct Entry(Kind Kind, int Int, double Float, string? Text);
 
     private static readonly Dictionary<string, Entry> Values = new(StringComparer.Ordinal);
     private static bool _loaded;
     private static bool _dirty;
+    private static bool _saveFailing;
     private static string? _loadedFrom;
 
     public static bool HasUnsavedChanges => _dirty;
@@ -25,7 +29,7 @@ public static class PlayerPrefs
     public static int GetInt(string key, int defaultValue = 0)
     {
         EnsureLoaded();
-        return Values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Int : defaultValue;
+        return Values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
@@ -41,7 +45,18 @@ public static class PlayerPrefs
     }
 
     public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
-    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+
+    /// <summary>Stores a finite value; NaN or an infinity is refused (logged) and the key keeps what it had.</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"{LogTag}: \"{key}\" cannot hold {value.ToString(CultureInfo.InvariantCulture)}; the value is not stored");
+            return;
+        }
+        Set(key, new Entry(Kind.Float, 0, value, null));
+    }
+
     public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
 
     public static bool HasKey(string key)
@@ -72,10 +87,43 @@ public static class PlayerPrefs
         }
     }
 
-    /// <summary>Writes the store to disk now (temporary file, flush, rename).</summary>
-    public static void Save()
+    /// <summary>Writes the store to disk now (temporary file, flush, rename). When the file cannot be written (a
+    /// read-only folder, a folder in its place) the values stay in memory, the failure is logged once, and the next
+    /// save tries again. Returns whether the file was written.</summary>
+    public static bool Save()
     {
         EnsureLoaded();
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, ToJson());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string line = $"{LogTag}: \"{FileName}\" cannot be written ({e.Message}); the values are kept in memory and saved again next time";
+            if (_saveFailing) Log.Debug(line);
+            else Log.Error(line);
+            _saveFailing = true;
+            return false;
+        }
+        if (_saveFailing) Log.Info($"{LogTag}: \"{FileName}\" is written again");
+        _saveFailing = false;
+        _dirty = false;
+        return true;
+    }
+
+    /// <summary>Forgets the in-memory copy so the next access reads the file again (tests; a changed data folder).</summary>
+    public static void Reload()
+    {
+        Values.Clear();
+        _loaded = false;
+        _dirty = false;
+        _saveFailing = false;
+    }
+
+    private static string FilePath => DataFolder.FileIn(FileName);
+
+    private static string ToJson()
+    {
         var root = new JsonObject();
         foreach (var (key, e) in Values.OrderBy(k => k.Key, StringComparer.Ordinal))
         {
@@ -86,19 +134,8 @@ public static class PlayerPrefs
                 _ => new JsonObject { ["s"] = e.Text },
             };
         }
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        _dirty = false;
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
-
-    /// <summary>Forgets the in-memory copy so the next access reads the file again (tests; a changed data folder).</summary>
-    public static void Reload()
-    {
-        Values.Clear();
-        _loaded = false;
-        _dirty = false;
-    }
-
-    private static string FilePath => DataFolder.FileIn(FileName);
 
     private static void Set(string key, Entry entry)
     {
@@ -114,25 +151,51 @@ public static class PlayerPrefs
         Values.Clear();
         _loaded = true;
         _dirty = false;
+        _saveFailing = false;
         _loadedFrom = path;
-        if (!File.Exists(path)) return;
-        try
+
+        var read = DataFile.ReadText(path);
+        if (!read.Exists) return;
+        string problem = read.Problem;
+        var root = read.Text is { } text ? StrictJson.TryParseObject(text, out problem) : null;
+        if (root is null)
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject o) continue;
-                if (o["i"] is JsonValue i && i.TryGetValue(out long l)) Values[key] = new Entry(Kind.Int, l, 0, null);
-                else if (o["f"] is JsonValue f && f.TryGetValue(out double d)) Values[key] = new Entry(Kind.Float, 0, d, null);
-                else if (o["s"] is JsonValue s && s.TryGetValue(out string? t)) Values[key] = new Entry(Kind.String, 0, 0, t);
-            }
+            DataFile.SetAside(path, LogTag, problem, "the preferences start empty");
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException)
+        foreach (var (key, node) in root)
         {
-            // Keep the unreadable file for inspection rather than silently overwriting it.
-            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
-            Log.Error($"Preferences file was unreadable ({e.Message}); kept as {Path.GetFileName(aside)} and started empty");
+            if (TryReadEntry(node, out var entry)) Values[key] = entry;
+            else Log.Error($"{LogTag}: the entry \"{Shown(key)}\" is not an int, a finite float or a text ({Shown(node?.ToJsonString())}); it is dropped");
         }
+    }
+
+    /// <summary>Exactly what <see cref="ToJson"/> writes: {"i": int}, {"f": finite float} or {"s": text}.</summary>
+    private static bool TryReadEntry(JsonNode? node, out Entry entry)
+    {
+        entry = default;
+        if (node is not JsonObject { Count: 1 } o) return false;
+        var (name, value) = o.First();
+        if (value is not JsonValue v) return false;
+        switch (name)
+        {
+            case "i" when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i):
+                entry = new Entry(Kind.Int, i, 0, null);
+                return true;
+            case "f" when v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out double d) && float.IsFinite((float)d):
+                entry = new Entry(Kind.Float, 0, d, null);
+                return true;
+            case "s" when v.GetValueKind() == JsonValueKind.String:
+                entry = new Entry(Kind.String, 0, 0, v.GetValue<string>());
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static string Shown(string? text)
+    {
+        if (text is null) return "null";
+        return text.Length > 40 ? text[..40] + "…" : text;
     }
 }

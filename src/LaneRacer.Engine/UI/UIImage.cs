@@ -6,8 +6,8 @@ namespace LaneRacer.Engine.UI;
 public enum ImageType { Simple, Sliced, Filled }
 public enum FillMethod { Horizontal, Vertical, Radial360 }
 
-/// <summary>A sprite drawn in the widget's rectangle. Sprites are names the front end draws procedurally
-/// ("panel", "button_green", "icon_coin", …); "white" is a plain rectangle.</summary>
+/// <summary>A sprite drawn in the widget's rectangle. Sprites are names of drawings the game makes in code and the
+/// front end uploads ("panel", "button_green", "icon_coin", …); "white" is a plain rectangle.</summary>
 public sealed class UIImage : UIWidget
 {
     public string Sprite { get; set; } = "white";

@@ -3,6 +3,8 @@ using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Resources;
+using LaneRacer.Game.Core;
+using LaneRacer.Game.Data;
 
 namespace LaneRacer.Game.Audio;
 
@@ -18,7 +20,6 @@ public sealed class AudioManger : Behaviour
     private static readonly string[] EnumNames = Enum.GetNames<SoundName>();
     private static readonly string[] CoinChainNames = ChainNames("Get");
     private static readonly string[] PowerChainNames = ChainNames("GetPower");
-    private static AudioManger? instance;
 
     private SoundLibrary _library = null!;
     private IAudioSettings _settings = null!;
@@ -27,13 +28,8 @@ public sealed class AudioManger : Behaviour
     private bool _powerChainRunning;
     private int _resumeMusicAfterFrame = -1;
 
-    static AudioManger() => World.ResetHandlers += ForgetInstance;
-
-    /// <summary>The sound settings a new manager reads (the in-memory default until the profile is wired in).</summary>
-    public static IAudioSettings Settings { get; set; } = new MemoryAudioSettings();
-
     /// <summary>The audio container object the manager lives on.</summary>
-    public static GameObject? AudioPool { get; private set; }
+    public static GameObject? AudioPool => SceneInstance<AudioManger>.Current?.GameObject;
 
     /// <summary>Sound names that may not overlap themselves.</summary>
     public static List<string> audioOnceSameTime { get; } = new();
@@ -41,20 +37,19 @@ public sealed class AudioManger : Behaviour
     /// <summary>Hero voice names of the hero voice set.</summary>
     public static List<string> quorinSound { get; } = new();
 
-    /// <summary>The manager, made on first use from the shipped audio container over
-    /// <see cref="SoundLibrary.DefaultBackend"/>, <see cref="Settings"/> and the game clock.</summary>
-    public static AudioManger Instance
+    /// <summary>The manager, made on first use from the shipped audio container over the environment's sound
+    /// backend and sound settings and the game clock.</summary>
+    public static AudioManger Instance => SceneInstance<AudioManger>.Current ?? CreateShipped();
+
+    private static AudioManger CreateShipped()
     {
-        get
-        {
-            if (instance is not null && !instance.IsDestroyed) return instance;
-            ResourceStore.RegisterAssembly(GameAssembly.Assembly);
-            var library = new SoundLibrary(SoundLibrary.DefaultBackend);
-            string? xml = ResourceStore.LoadText(AudioContainer.ResourcePath);
-            if (xml is null) Log.Error($"Resource '{AudioContainer.ResourcePath}' is missing; no sounds registered");
-            else AudioContainer.Load(xml, library);
-            return Create(library, Settings, static () => Time.Elapsed);
-        }
+        ResourceStore.RegisterAssembly(GameAssembly.Assembly);
+        var environment = GameEnvironment.Current;
+        var library = new SoundLibrary(environment.SoundBackend);
+        string? xml = ResourceStore.LoadText(AudioContainer.ResourcePath);
+        if (xml is null) Log.Error($"Resource '{AudioContainer.ResourcePath}' is missing; no sounds registered");
+        else AudioContainer.Load(xml, library);
+        return Create(library, environment.AudioSettings, static () => Time.Elapsed);
     }
 
     /// <summary>Makes the manager over a given library, settings and clock (seconds), replacing any earlier one.</summary>
@@ -63,8 +58,11 @@ public sealed class AudioManger : Behaviour
         ArgumentNullException.ThrowIfNull(library);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(clock);
-        if (instance is not null && !ReferenceEquals(instance._library, library)) instance._library?.StopAll();
-        if (AudioPool is not null && !AudioPool.IsDestroyed) GameObject.Destroy(AudioPool);
+        if (SceneInstance<AudioManger>.Current is { } previous)
+        {
+            if (!ReferenceEquals(previous._library, library)) previous._library?.StopAll();
+            GameObject.Destroy(previous.GameObject);
+        }
         var go = new GameObject(ContainerName);
         go.SetActive(true);
         GameObject.DontDestroyOnLoad(go);
@@ -74,8 +72,7 @@ public sealed class AudioManger : Behaviour
         manager._clock = clock;
         library.SetCategoryVolume(AudioCategory.Music, settings.MusicVolume);
         library.SetCategoryVolume(AudioCategory.Sound, settings.SoundVolume);
-        AudioPool = go;
-        instance = manager;
+        SceneInstance<AudioManger>.Set(manager);
         return manager;
     }
 
@@ -224,7 +221,7 @@ public sealed class AudioManger : Behaviour
     // ---- hero voices -------------------------------------------------------------------------------
 
     /// <summary>The hero voice set of the selected character.</summary>
-    public string? GetQuorinManName() => GetQuorinManName(_settings.SelectedModel / 100);
+    public string? GetQuorinManName() => GetQuorinManName(IDTool.GetModelType(_settings.SelectedModel));
 
     public static string? GetQuorinManName(int group) => group switch
     {
@@ -262,7 +259,7 @@ public sealed class AudioManger : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        SceneInstance<AudioManger>.Clear(this);
     }
 
     /// <summary>One pickup of a chain: the next pitch while pickups come within the gap, back to the lowest after a
@@ -311,13 +308,6 @@ public sealed class AudioManger : Behaviour
         var names = new string[32];
         for (int i = 0; i < names.Length; i++) names[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return names;
-    }
-
-    private static void ForgetInstance()
-    {
-        instance?._library?.StopAll();
-        instance = null;
-        AudioPool = null;
     }
 
     private static Dictionary<string, SoundName> BuildSoundNames()

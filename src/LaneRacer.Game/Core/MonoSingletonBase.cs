@@ -6,21 +6,20 @@ namespace LaneRacer.Game.Core;
 /// used; otherwise one is created on an object "(Singleton)" + full type name that is kept across scene loads.</summary>
 public abstract class MonoSingletonBase<T> : Behaviour where T : MonoSingletonBase<T>, new()
 {
-    private static T? instance;
-
-    public static T Instance
-    {
-        get
-        {
-            if (SceneLiveness.IsAlive(instance)) return instance!;
-            instance = GameObject.FindObjectOfType<T>(includeInactive: true);
-            if (instance is not null && SceneLiveness.IsAlive(instance)) return instance;
-            var go = new GameObject("(Singleton)" + typeof(T).FullName);
-            GameObject.DontDestroyOnLoad(go);
-            instance = go.AddComponent<T>();
-            return instance;
-        }
-    }
+    public static T Instance => SceneInstance<T>.Current ?? FindOrCreate();
 
     public virtual void Init() { }
+
+    private static T FindOrCreate()
+    {
+        var found = GameObject.FindObjectOfType<T>(includeInactive: true);
+        if (found is null || found.IsDestroyed)
+        {
+            var go = new GameObject("(Singleton)" + typeof(T).FullName);
+            GameObject.DontDestroyOnLoad(go);
+            found = go.AddComponent<T>();
+        }
+        SceneInstance<T>.Set(found);
+        return found;
+    }
 }

@@ -46,7 +46,7 @@ public sealed class PlatformSetting : Behaviour
     private bool monthCardGiftAutoRenew;
     private bool isOpenCommonGiftType;
 
-    public static PlatformSetting? Instance { get; private set; }
+    public static PlatformSetting? Instance => SceneInstance<PlatformSetting>.Current;
 
     /// <summary>Makes the persistent settings object (the menu scene does this on its first start).</summary>
     public static PlatformSetting Create()
@@ -90,7 +90,7 @@ public sealed class PlatformSetting : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance<PlatformSetting>.Set(this);
         GameObject.Name = ObjectName;
         GameObject.DontDestroyOnLoad(GameObject);
 
@@ -114,7 +114,7 @@ public sealed class PlatformSetting : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        SceneInstance<PlatformSetting>.Clear(this);
     }
 
     /// <summary>A message from the host by method name; false (logged) for a name that is not a message.</summary>

@@ -14,10 +14,8 @@ public static partial class QualitySetting
 
     public static bool IsHighQuality => deviceQualityLevel == DeviceQualityLevel.High;
 
-    /// <summary>The facts <see cref="Init()"/> classifies; the desktop front end supplies its OpenGL version.</summary>
-    public static Func<DeviceFacts> DeviceFactsSource { get; set; } = DeviceFacts.Headless;
-
-    public static void Init() => Init(DeviceFactsSource());
+    /// <summary>Classifies the device the environment describes (the desktop front end supplies its OpenGL version).</summary>
+    public static void Init() => Init(GameEnvironment.Current.DeviceFacts);
 
     public static void Init(DeviceFacts facts) => deviceQualityLevel = Classify(facts);
 

@@ -17,7 +17,7 @@ public sealed class SDataManager
     /// <summary>Kept beside an option whose stored text could not be read, so the next save does not erase it.</summary>
     public const string UnreadableSuffix = ".unreadable";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, AllowDuplicateProperties = false };
     private static readonly List<ISDataOption> _options = new();
     private static bool _needFlushData;
 
@@ -69,7 +69,7 @@ public sealed class SDataManager
             option.storeObject = JsonSerializer.Deserialize(json, option.dataType, JsonOptions)
                                  ?? Activator.CreateInstance(option.dataType);
         }
-        catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             PlayerPrefsMgr.SetString(option.name + UnreadableSuffix, stored);
             NeedFlushData();
@@ -84,9 +84,20 @@ public sealed class SDataManager
         foreach (var option in _options) LoadData(option);
     }
 
+    /// <summary>Writes the option under its name. An object that cannot be written as JSON (a NaN or an infinity in a
+    /// float) is logged and leaves the stored value as it was, so one bad value never stops the other saves.</summary>
     public void SaveData(ISDataOption option)
     {
-        string json = JsonSerializer.Serialize(option.storeObject, option.dataType, JsonOptions);
+        string json;
+        try
+        {
+            json = JsonSerializer.Serialize(option.storeObject, option.dataType, JsonOptions);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or JsonException or InvalidOperationException)
+        {
+            Log.Error($"SDataManager: option '{option.name}' cannot be written ({e.Message}); the stored value is kept");
+            return;
+        }
         PlayerPrefsMgr.SetString(option.name, Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
         NeedFlushData();
     }

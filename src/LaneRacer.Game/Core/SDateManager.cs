@@ -104,7 +104,7 @@ public sealed class SDateManager
             "nextNewDay:" + _nextNewDay.ToString(CultureInfo.InvariantCulture),
             "count:" + _requestCount.ToString(CultureInfo.InvariantCulture));
         // A time from before the game existed is no time at all: it must not count as a success.
-        if (time < GameTimeData.InitialTime) return;
+        if (time < GameTimeData.InitialTime || time > GameTimeData.MaxTime) return;
         if (_requestCount <= 9) _requestCount += 10;
         _requestInterval = RequestIntervalFor(_requestCount);
         _requestPassTime = 0f;
@@ -123,7 +123,7 @@ public sealed class SDateManager
 
     public void SetCurrentTime(long time)
     {
-        if (time < GameTimeData.InitialTime) return;
+        if (time < GameTimeData.InitialTime || time > GameTimeData.MaxTime) return;
         if (_curTime != 0 && time < _curTime) return;
         if (_data.time == GameTimeData.InitialTime) _lastSaveTime = time;
         if (_data.createTime == 0) _data.createTime = _data.time;
@@ -175,7 +175,7 @@ public sealed class SDateManager
     {
         if (_requestTimeOk && _curTime != 0)
         {
-            _data.playTime++;
+            if (_data.playTime < long.MaxValue) _data.playTime++;
             SetCurrentTime(_curTime + 1);
         }
         _requestPassTime += 1f;
@@ -234,44 +234,59 @@ public sealed class SDateManager
         public const long InitialTime = 1555100000;
         public const string DefaultText = "1555100000,0,0,0";
 
+        /// <summary>The last second of year 9999: later times would overflow the day arithmetic.</summary>
+        public const long MaxTime = 253_402_300_799;
+
         public long time = InitialTime;
         public long createTime;
         public long playTime;
         public long loginTime;
 
-        /// <summary>Reads the stored record; a record that cannot be read leaves the current values (logged).</summary>
+        /// <summary>Reads the stored record. A record that cannot be read at all keeps the current values and its text
+        /// is kept under the key + <see cref="SDataManager.UnreadableSuffix"/>; a field that is not a number or is out of
+        /// its range takes its default. Each is logged with what it was.</summary>
         public void Load()
         {
-            string text;
             if (!PlayerPrefsMgr.HasKey(Key))
             {
-                text = DefaultText;
-            }
-            else
-            {
-                try
-                {
-                    text = Encoding.UTF8.GetString(Convert.FromBase64String(PlayerPrefsMgr.GetString(Key, "")));
-                }
-                catch (FormatException)
-                {
-                    Log.Error($"SDateManager: the stored \"{Key}\" is not Base64 text; the clock starts from its defaults");
-                    return;
-                }
-            }
-            string[] parts = text.Split(',');
-            if (parts.Length < 4) return;
-            var values = new long[4];
-            for (int i = 0; i < 4; i++)
-            {
-                if (long.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out values[i])) continue;
-                Log.Error($"SDateManager: the stored \"{Key}\" has an unreadable field; the clock starts from its defaults");
+                Parse(DefaultText);
                 return;
             }
-            time = values[0];
-            createTime = values[1];
-            playTime = values[2];
-            loginTime = values[3];
+            string stored = PlayerPrefsMgr.GetString(Key, "");
+            string? text = null;
+            try
+            {
+                text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(Convert.FromBase64String(stored));
+            }
+            catch (Exception e) when (e is FormatException or DecoderFallbackException)
+            {
+            }
+            if (text is null || text.Split(',').Length < 4)
+            {
+                PlayerPrefsMgr.SetString(Key + SDataManager.UnreadableSuffix, stored);
+                SDataManager.instance.NeedFlushData();
+                Log.Error($"SDateManager: the stored \"{Key}\" ({StoredEnum.Shown(stored)}) is not a clock record; it is kept under " +
+                          $"\"{Key}{SDataManager.UnreadableSuffix}\" and the clock starts from its defaults");
+                return;
+            }
+            Parse(text);
+        }
+
+        private void Parse(string text)
+        {
+            string[] parts = text.Split(',');
+            time = Field(parts[0], nameof(time), InitialTime, InitialTime, MaxTime);
+            createTime = Field(parts[1], nameof(createTime), 0, 0, MaxTime);
+            playTime = Field(parts[2], nameof(playTime), 0, 0, long.MaxValue);
+            loginTime = Field(parts[3], nameof(loginTime), 0, long.MinValue, long.MaxValue);
+        }
+
+        private static long Field(string text, string name, long fallback, long min, long max)
+        {
+            if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) && value >= min && value <= max) return value;
+            Log.Warning($"SDateManager: the stored \"{Key}\" field {name} is {StoredEnum.Shown(text)}, not a number from " +
+                        $"{min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; {fallback.ToString(CultureInfo.InvariantCulture)} is used");
+            return fallback;
         }
 
         public void Save()

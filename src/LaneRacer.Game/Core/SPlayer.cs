@@ -34,9 +34,6 @@ public sealed class SPlayer : SManager<SPlayer>
     /// <summary>When false the clock is never given a time, so it stays unknown.</summary>
     public static bool useNetworkTime { get; set; } = MasterConst.UseNetworkTime;
 
-    /// <summary>The network time the clock is fed from (the host's, through the SDK, unless replaced).</summary>
-    public static INetworkTimeSource NetworkTime { get; set; } = new SdkNetworkTime();
-
     public bool IsInit => _isInit;
     public bool IsGameInitFinish => _isGameInitFinish;
 
@@ -79,7 +76,7 @@ public sealed class SPlayer : SManager<SPlayer>
         _isRequesting = true;
         try
         {
-            var source = NetworkTime;
+            var source = GameEnvironment.Current.NetworkTime;
             ResponseServerTime(source.HadInitNtpTime() ? source.GetCurrentNtpTime() / 1000 : 0);
         }
         finally

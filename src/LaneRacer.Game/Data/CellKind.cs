@@ -20,4 +20,8 @@ internal enum CellKind
     RewardList,
     /// <summary>Two numbers "x*y".</summary>
     Vector2,
+    /// <summary>The name of an audio item: not empty, and the data check asks the audio container for it.</summary>
+    SoundName,
+    /// <summary>The name of a sprite: not empty, and the data check asks the sprite drawings for it.</summary>
+    SpriteName,
 }

@@ -6,7 +6,7 @@ internal static class CellRules
     public static string? Check(string cell, ColumnRule rule) => rule.Kind switch
     {
         CellKind.Text => null,
-        CellKind.Required => cell.Length == 0 ? "the cell is empty" : null,
+        CellKind.Required or CellKind.SoundName or CellKind.SpriteName => cell.Length == 0 ? "the cell is empty" : null,
         CellKind.Int => CellParse.TryInt(cell, out _) ? null : $"\"{cell}\" is not a whole number",
         CellKind.Float => CellParse.TryFloat(cell, out _) ? null : $"\"{cell}\" is not a number",
         CellKind.Bool => bool.TryParse(cell, out _) ? null : $"\"{cell}\" is not True or False",

@@ -14,4 +14,6 @@ internal sealed record ColumnRule(string Column, CellKind Kind, IReadOnlyCollect
     public static ColumnRule StringList(string column) => new(column, CellKind.StringList);
     public static ColumnRule RewardList(string column) => new(column, CellKind.RewardList);
     public static ColumnRule Vector2(string column) => new(column, CellKind.Vector2);
+    public static ColumnRule Sound(string column) => new(column, CellKind.SoundName);
+    public static ColumnRule Sprite(string column) => new(column, CellKind.SpriteName);
 }

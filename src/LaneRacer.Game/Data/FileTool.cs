@@ -12,21 +12,26 @@ public static class FileTool
     /// the old or the new content, never half of it.</summary>
     public static void createORwriteFile(string name, string text) => AtomicFile.WriteAllText(PathOf(name), text);
 
-    /// <summary>The file's text, or an empty string (logged) when it cannot be read.</summary>
+    /// <summary>The file's text, or an empty string (logged) when it cannot be read or used (see <see cref="Read"/>).</summary>
     public static string ReadFile(string name)
     {
-        try
-        {
-            return File.ReadAllText(PathOf(name));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log.Error($"FileTool: cannot read \"{name}\": {e.Message}");
-            return "";
-        }
+        var read = Read(name);
+        if (read.IsRead) return read.Text!;
+        if (read.Exists) Log.Error($"FileTool: cannot read \"{name}\": {read.Problem}");
+        return "";
     }
 
-    public static bool IsFileExists(string name) => TryPathOf(name, out var path) && File.Exists(path);
+    /// <summary>The file's text if it is a regular file of UTF-8 text within <see cref="DataFile.MaxBytes"/>, else
+    /// whether it is there and why it cannot be used. A name outside the data folder reads as missing.</summary>
+    public static DataFileRead Read(string name) => TryPathOf(name, out var path) ? DataFile.ReadText(path) : DataFileRead.Missing;
+
+    /// <summary>Moves an unusable file aside as "&lt;name&gt;.corrupt-&lt;UTC time&gt;" with one log line (see
+    /// <see cref="DataFile.SetAside"/>); the caller then puts the default in its place.</summary>
+    public static string? SetAside(string name, string tag, string problem, string instead) =>
+        DataFile.SetAside(PathOf(name), tag, problem, instead);
+
+    /// <summary>Whether anything is there under the name: a file, or something that is not one (a folder, a pipe).</summary>
+    public static bool IsFileExists(string name) => TryPathOf(name, out var path) && DataFile.KindOf(path, out _) != DataFileKind.Missing;
 
     public static void DelectFile(string name)
     {

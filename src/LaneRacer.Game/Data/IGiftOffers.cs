@@ -1,7 +1,7 @@
 namespace LaneRacer.Game.Data;
 
 /// <summary>What the level and shop tables need from the gift configuration. The gift configuration registers
-/// itself in <see cref="GiftOffers.Source"/>; until then every offer reads as not enabled and empty.</summary>
+/// itself in <see cref="GameEnvironment.GiftOffers"/>; until then every offer reads as not enabled and empty.</summary>
 public interface IGiftOffers
 {
     bool GetIsActivedState(PayType offer);

@@ -63,7 +63,7 @@ public sealed class LevelData : TableData<LevelData>
 
     private static bool OfferedOn(PayType offer, int level)
     {
-        var source = GiftOffers.Source;
+        var source = GameEnvironment.Current.GiftOffers;
         if (source is null || !source.GetIsActivedState(offer)) return false;
         var levels = source.GetLevelsArrayToShow(offer);
         if (levels is null) return false;

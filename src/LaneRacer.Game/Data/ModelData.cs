@@ -6,7 +6,7 @@ public sealed class ModelData : TableData<ModelData>
 {
     public const int RowsPerModelType = 6;
 
-    public static int GetValidId(int id) => id % 100 == 0 ? id + 1 : id;
+    public static int GetValidId(int id) => IDTool.GetModelLevel(id) == 0 ? id + 1 : id;
 
     public bool GetIsUse(int id) => GetBool("IsUse", GetValidId(id));
     public string GetName(int id) => GetString("Name", GetValidId(id));

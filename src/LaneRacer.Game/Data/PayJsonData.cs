@@ -1,7 +1,7 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Resources;
+using LaneRacer.Engine.Storage;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Profile;
 
@@ -16,9 +16,6 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
 {
     public const string ShippedFolder = "Data/PayVersionData/";
     private const string LogTag = "PayJsonData";
-
-    // A repeated member would otherwise surface as an exception on first access, long after loading.
-    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
 
     private JsonObject miniJsonData = new();
     private JsonObject miniOriginalFileJsonData = new();
@@ -47,7 +44,7 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
     public void InitData(string? name)
     {
         // Whatever configuration was loaded last is the one the tables consult.
-        GiftOffers.Source = this;
+        GameEnvironment.Current.GiftOffers = this;
         var variant = StoredEnum.ReadName(name, GameConfig.Current.DefaultPayVersionType, LogTag);
         string fileName = variant.ToString();
         GameResources.EnsureRegistered();
@@ -62,13 +59,19 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
 
         _reported.Clear();
         Util.LogDebug(LogTag, "fileName = " + fileName);
-        if (FileTool.IsFileExists(fileName))
+        var read = FileTool.Read(fileName);
+        if (read.Exists)
         {
-            string stored = FileTool.ReadFile(fileName);
-            Util.LogDebug(LogTag, "exist fileContent = " + stored);
-            var live = TryParseObject(DesCode.Decrypt(stored), out string problem);
+            Util.LogDebug(LogTag, "exist fileContent = " + (read.Text ?? read.Problem));
+            string problem = read.Problem;
+            var live = read.Text is { } stored ? TryParseObject(DesCode.Decrypt(stored), out problem) : null;
             miniOriginalFileJsonData = TryParseObject(shipped, out _) ?? new JsonObject();
-            if (live is null) Log.Error($"{LogTag}: the stored copy \"{fileName}\" cannot be used ({problem}); the shipped document is used");
+            if (live is null)
+            {
+                // Set aside, so that the next update merges onto the shipped document and nothing of the old copy is lost.
+                FileTool.SetAside(fileName, LogTag, problem, "the shipped gift configuration takes its place");
+                if (shipped is not null) Write(fileName, DesCode.Encrypt(shipped));
+            }
             miniJsonData = live ?? (JsonObject)miniOriginalFileJsonData.DeepClone();
         }
         else
@@ -116,14 +119,16 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
         return Write(sFilename, baseDoc.ToJsonString());
     }
 
-    /// <summary>The stored copy, or the shipped document when there is none or it cannot be read.</summary>
+    /// <summary>The stored copy, or the shipped document when there is none or it cannot be used (then set aside).</summary>
     private JsonObject? MergeBase()
     {
-        if (FileTool.IsFileExists(sFilename))
+        var read = FileTool.Read(sFilename);
+        if (read.Exists)
         {
-            var stored = TryParseObject(DesCode.Decrypt(FileTool.ReadFile(sFilename)), out string problem);
+            string problem = read.Problem;
+            var stored = read.Text is { } text ? TryParseObject(DesCode.Decrypt(text), out problem) : null;
             if (stored is not null) return stored;
-            Log.Error($"{LogTag}: the stored copy \"{sFilename}\" cannot be used ({problem}); the update is merged onto the shipped document");
+            FileTool.SetAside(sFilename, LogTag, problem, "the update is merged onto the shipped document");
         }
         return TryParseObject(ResourceStore.LoadText(ShippedFolder + sFilename), out _);
     }
@@ -175,23 +180,15 @@ public sealed partial class PayJsonData : SingletonBase<PayJsonData>, IGiftOffer
         }
     }
 
+    /// <summary>A document read whole and strictly: repeated members, broken characters and too deep a nesting are
+    /// refused here, so no later read or merge can fail on them.</summary>
     private static JsonObject? TryParseObject(string? text, out string problem)
     {
-        problem = "";
-        if (string.IsNullOrWhiteSpace(text))
+        if (text is not null && text.Length > DataFile.MaxBytes)
         {
-            problem = "it is empty";
+            problem = "it is longer than a gift configuration may be";
             return null;
         }
-        try
-        {
-            if (JsonNode.Parse(text, null, ParseOptions) is JsonObject o) return o;
-            problem = "it is not a JSON object";
-        }
-        catch (JsonException e)
-        {
-            problem = "it is not valid JSON (" + e.Message + ")";
-        }
-        return null;
+        return StrictJson.TryParseObject(text, out problem);
     }
 }

@@ -1,7 +1,6 @@
-using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using LaneRacer.Engine.Resources;
+using LaneRacer.Engine.Storage;
 using LaneRacer.Game.Profile;
 
 namespace LaneRacer.Game.Data;
@@ -30,19 +29,11 @@ internal sealed class ProfileDocumentCheck
             Add("-", "the default profile is missing");
             return;
         }
-        JsonObject? doc;
-        try
-        {
-            doc = JsonNode.Parse(text) as JsonObject;
-        }
-        catch (JsonException e)
-        {
-            Add("-", "the default profile is not valid JSON: " + e.Message);
-            return;
-        }
+        // The same strict reading as a save gets: a repeated key at any depth is reported, not thrown later.
+        var doc = StrictJson.TryParseObject(text, out string problem);
         if (doc is null)
         {
-            Add("-", "the default profile is not a JSON object");
+            Add("-", "the default profile cannot be used: " + problem);
             return;
         }
 
@@ -61,6 +52,9 @@ internal sealed class ProfileDocumentCheck
                 else CheckKind(path, node, kind);
             }
         }
+        foreach (var (key, kind) in PlayerDataKeys.Keyed)
+            if (doc[key] is JsonObject obj)
+                foreach (var (member, node) in obj) CheckKind(key + "/" + member, node, kind);
         CheckReferences(doc);
     }
 
@@ -105,22 +99,7 @@ internal sealed class ProfileDocumentCheck
 
     private void CheckKind(string path, JsonNode? node, PlayerDataKeys.Kind kind)
     {
-        var valueKind = node?.GetValueKind() ?? JsonValueKind.Null;
-        string text = node is JsonValue v && v.TryGetValue(out string? s) ? s ?? "" : "";
-        string? reason = kind switch
-        {
-            PlayerDataKeys.Kind.Integer => valueKind == JsonValueKind.Number && node!.AsValue().TryGetValue(out int _) ? null : "a whole number is expected",
-            PlayerDataKeys.Kind.Boolean => valueKind is JsonValueKind.True or JsonValueKind.False ? null : "true or false is expected",
-            PlayerDataKeys.Kind.Float => valueKind == JsonValueKind.Number ? null : "a number is expected",
-            PlayerDataKeys.Kind.Text => valueKind == JsonValueKind.String ? null : "a text is expected",
-            PlayerDataKeys.Kind.BooleanText => valueKind == JsonValueKind.String && bool.TryParse(text, out _) ? null : "the text \"True\" or \"False\" is expected",
-            PlayerDataKeys.Kind.TickText => valueKind == JsonValueKind.String && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : "a text holding a tick count is expected",
-            PlayerDataKeys.Kind.IntListText => valueKind == JsonValueKind.String && (text.Length == 0 || text.Split('|').All(p => CellParse.TryInt(p, out _))) ? null : "a text of whole numbers separated by '|' is expected",
-            PlayerDataKeys.Kind.FloatListText => valueKind == JsonValueKind.String && (text.Length == 0 || text.Split('|').All(p => CellParse.TryFloat(p, out _))) ? null : "a text of numbers separated by '|' is expected",
-            PlayerDataKeys.Kind.Object => valueKind == JsonValueKind.Object ? null : "an object is expected",
-            _ => null,
-        };
-        if (reason is not null) Add(path, reason);
+        if (PlayerDataShape.Problem(node, kind) is { } reason) Add(path, reason);
     }
 
     private void Add(string key, string reason) => _report.Add(File, "-", key, reason);

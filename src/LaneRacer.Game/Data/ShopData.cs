@@ -24,7 +24,7 @@ public sealed class ShopData : TableData<ShopData>
         return 0;
     }
 
-    public string GetItemName(int id) => GiftOffers.Source?.GetGiftTitle(GetPayJsonType(id)) ?? "";
+    public string GetItemName(int id) => GameEnvironment.Current.GiftOffers?.GetGiftTitle(GetPayJsonType(id)) ?? "";
 
     public string GetIconName(int id) => RewardId(id) is int reward ? RewardData.Instance.GetIconName(reward) : "";
 
@@ -48,7 +48,7 @@ public sealed class ShopData : TableData<ShopData>
 
     private string[] Pack(int id)
     {
-        string content = GiftOffers.Source?.GetContent(GetPayJsonType(id)) ?? "";
+        string content = GameEnvironment.Current.GiftOffers?.GetContent(GetPayJsonType(id)) ?? "";
         if (content.Length == 0) return Array.Empty<string>();
         int bar = content.IndexOf('|');
         return (bar < 0 ? content : content[..bar]).Split('*');

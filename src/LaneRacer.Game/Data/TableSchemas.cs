@@ -32,7 +32,7 @@ internal static class TableSchemas
         new(() => new ModelData(), new[]
         {
             Bool("IsUse"), Required("Name"), Required("Desc"), Required("PrefabName"), Required("MechaPrefabName"),
-            Required("QuorinSound"), Required("QuorinShowSound"), Required("SkillSound"), Required("ChangeSound"),
+            Sound("QuorinSound"), Sound("QuorinShowSound"), Sound("SkillSound"), Sound("ChangeSound"),
             Name("UpgradeCostType", CostTypeNames), Int("UpgradeCost"), Required("PlayerIcon"), Required("RoleIcon"),
             Float("RunSpeed"), Float("Acceleration"), Float("OppRunSpeed"), Float("OppAccleration"), Float("ShapeTime"),
             Int("MaxLevel"), Int("SkillLevel"), Required("LevelSkill"), Required("LevelSkillIcon"), Required("LevelSkillDesc"),

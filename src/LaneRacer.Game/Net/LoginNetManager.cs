@@ -1,12 +1,12 @@
 using System.Collections;
-using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Net;
 
 /// <summary>The account client: register, log in (also silently at start-up with the remembered account), reset a
 /// password, delete the account, log out. One operation at a time: while one is in flight the others refuse and
 /// never call back. Passwords, login ids and bodies are never logged.</summary>
-public sealed class LoginNetManager : Behaviour
+public sealed class LoginNetManager : SManager<LoginNetManager>
 {
     public const string KeyLastAccount = "user_last_account";
     public const string KeyLastPhone = "user_last_phone";
@@ -16,7 +16,6 @@ public sealed class LoginNetManager : Behaviour
     public const string KeyCurLoginIndex = "cur_login_index";
 
     private const string LogTag = "LoginNetManager";
-    private static LoginNetManager? _instance;
 
     private string? _loginId;
     private string _account = "";
@@ -25,7 +24,7 @@ public sealed class LoginNetManager : Behaviour
     private Dictionary<LoginNetType, Uri?> _urls = new();
     private int _openDialogs;
 
-    public static LoginNetManager Instance => PersistentComponent.Get(ref _instance);
+    public static LoginNetManager Instance => instance;
 
     /// <summary>True while an account request is in flight.</summary>
     public bool isRequesting { get; private set; }
@@ -52,7 +51,7 @@ public sealed class LoginNetManager : Behaviour
     {
         // Disabling stops the routines in flight; their busy flag and dialogs must not outlive them.
         isRequesting = false;
-        for (; _openDialogs > 0; _openDialogs--) NetEnvironment.CloseLoadingDialog();
+        for (; _openDialogs > 0; _openDialogs--) GameEnvironment.Current.NetWaitDialog.Close();
     }
 
     public bool SendRegisterAccount(LoginNetSendRegister payload, Action<LoginNetResponseData<object>>? callback)
@@ -66,7 +65,7 @@ public sealed class LoginNetManager : Behaviour
             {
                 _account = payload.email ?? "";
                 _phono = payload.phone ?? "";
-                NetEnvironment.SignInSucceeded();
+                GameEnvironment.Current.Online.SignInSucceeded();
             }
             callback?.Invoke(response);
         }, true));
@@ -110,13 +109,13 @@ public sealed class LoginNetManager : Behaviour
                 int serial = LoginSerial;
                 WebPayManager.Instance.GetGemNum(wallet =>
                 {
-                    if (serial == LoginSerial) NetEnvironment.SetGems(wallet.clientData?.wallet?.gem ?? 0);
+                    if (serial == LoginSerial) GameEnvironment.Current.Gems.SetGems(wallet.clientData?.wallet?.gem ?? 0);
                 });
             }
             else if (response.code != -1)
             {
                 // The service refused the remembered account: its balance is not this player's any more.
-                NetEnvironment.SetGems(0);
+                GameEnvironment.Current.Gems.SetGems(0);
             }
             callback?.Invoke(loggedIn);
         }, false);
@@ -176,7 +175,7 @@ public sealed class LoginNetManager : Behaviour
         _account = "";
         _phono = "";
         _liveUserId = "";
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         prefs.DeleteKey(KeyCurLoginId);
         foreach (string key in new[] { KeyLastAccount, KeyLastPassword, KeyLastPhone })
         {
@@ -184,7 +183,7 @@ public sealed class LoginNetManager : Behaviour
             prefs.SetString(key, "");
         }
         prefs.Save();
-        NetEnvironment.SetGems(0);
+        GameEnvironment.Current.Gems.SetGems(0);
     }
 
     /// <summary>The plain request body: the product, the login id when one is held, and the payload.</summary>
@@ -192,7 +191,7 @@ public sealed class LoginNetManager : Behaviour
     {
         if (payload is not null)
         {
-            payload.basic = new Dictionary<string, object> { ["product_id"] = NetEnvironment.GameConfig.ProductId };
+            payload.basic = new Dictionary<string, object> { ["product_id"] = GameEnvironment.Current.GameConfig.ProductId };
             payload.user_id = string.IsNullOrEmpty(_loginId) ? null : _loginId;
         }
         var request = new LoginNetRequestData<T> { requestData = payload, request_data = "", sign = "", timestamp = 0 };
@@ -206,20 +205,20 @@ public sealed class LoginNetManager : Behaviour
         bool opened = false;
         if (showLoading)
         {
-            NetEnvironment.OpenLoadingDialog();
+            GameEnvironment.Current.NetWaitDialog.Open();
             _openDialogs++;
             opened = true;
         }
         _urls.TryGetValue(type, out Uri? url);
         string path = NetEndpoints.Path(type);
-        bool log = NetEnvironment.GetIsLog();
+        bool log = NetLog.IsOn;
         if (log) NetLog.Debug("qws " + LogTag + ":", ", url:" + path);
         var task = NetHttp.PostAsync(url, NetHttp.Json(data.strData), EnvelopeHeaders(data), NetTimeouts.Plain);
         yield return new TaskWait(task);
         if (opened && _openDialogs > 0)
         {
             _openDialogs--;
-            NetEnvironment.CloseLoadingDialog();
+            GameEnvironment.Current.NetWaitDialog.Close();
         }
         isRequesting = false;
         var result = task.Result;
@@ -245,7 +244,7 @@ public sealed class LoginNetManager : Behaviour
         record.goldCoin = outer.goldCoin;
         record.data = outer.data;
         if (ResponseDecoder.TryAccountData(outer.data, LogTag, out T? value)) record.dataObject = value;
-        if (NetEnvironment.GetIsLog()) NetLog.Debug(LogTag, "code:" + record.code);
+        if (NetLog.IsOn) NetLog.Debug(LogTag, "code:" + record.code);
         return record;
     }
 
@@ -272,7 +271,7 @@ public sealed class LoginNetManager : Behaviour
         }
         SetLoginId(id);
         _liveUserId = back!.liveUserId ?? "";
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         int userIndex = prefs.GetInt(KeyUserIndex, 1);
         int own = prefs.GetInt(id, 0);
         int current = prefs.GetInt(KeyCurLoginIndex, 0);
@@ -299,7 +298,7 @@ public sealed class LoginNetManager : Behaviour
 
     private static void AdvanceUserIndex()
     {
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         int n = prefs.GetInt(KeyUserIndex, 1) + 1;
         prefs.SetInt(KeyUserIndex, n);
         prefs.SetInt(KeyCurLoginIndex, n);
@@ -322,6 +321,4 @@ public sealed class LoginNetManager : Behaviour
         _loginId = id;
         if (changed) LoginSerial++;
     }
-
-    internal static void Forget() => _instance = null;
 }

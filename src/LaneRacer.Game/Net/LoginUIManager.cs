@@ -7,16 +7,16 @@ public static partial class LoginUIManager
     /// <summary>The account client's busy flag, for the screens.</summary>
     public static bool isRequesting => LoginNetManager.Instance.isRequesting;
 
-    public static void SetLastUserAccount(string account) => NetEnvironment.Preferences.SetString(LoginNetManager.KeyLastAccount, account ?? "");
+    public static void SetLastUserAccount(string account) => GameEnvironment.Current.Preferences.SetString(LoginNetManager.KeyLastAccount, account ?? "");
 
-    public static string GetLastUserAccount() => NetEnvironment.Preferences.GetString(LoginNetManager.KeyLastAccount, "");
+    public static string GetLastUserAccount() => GameEnvironment.Current.Preferences.GetString(LoginNetManager.KeyLastAccount, "");
 
-    public static void SetLastUserPhone(string phone) => NetEnvironment.Preferences.SetString(LoginNetManager.KeyLastPhone, phone ?? "");
+    public static void SetLastUserPhone(string phone) => GameEnvironment.Current.Preferences.SetString(LoginNetManager.KeyLastPhone, phone ?? "");
 
-    public static string GetLastUserPhone() => NetEnvironment.Preferences.GetString(LoginNetManager.KeyLastPhone, "");
+    public static string GetLastUserPhone() => GameEnvironment.Current.Preferences.GetString(LoginNetManager.KeyLastPhone, "");
 
     public static void SetLastUserPwd(string password)
-        => NetEnvironment.Preferences.SetString(LoginNetManager.KeyLastPassword, PasswordProtector.Protect(password ?? ""));
+        => GameEnvironment.Current.Preferences.SetString(LoginNetManager.KeyLastPassword, PasswordProtector.Protect(password ?? ""));
 
-    public static string GetLastUserPwd() => PasswordProtector.Unprotect(NetEnvironment.Preferences.GetString(LoginNetManager.KeyLastPassword, ""));
+    public static string GetLastUserPwd() => PasswordProtector.Unprotect(GameEnvironment.Current.Preferences.GetString(LoginNetManager.KeyLastPassword, ""));
 }

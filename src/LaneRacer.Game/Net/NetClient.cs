@@ -12,7 +12,7 @@ public static class NetClient
     private const string Tag = "NetClient";
 
     /// <summary>Now, as the envelope's time stamp: Unix milliseconds (UTC).</summary>
-    public static long LocalTimeSpan => NetEnvironment.UtcNowMilliseconds();
+    public static long LocalTimeSpan => GameEnvironment.Current.Clock.UtcNowMilliseconds;
 
     public static void PostWithUrl<T>(string url, Dictionary<string, object?> parameter, Action<bool, T> callback) where T : new()
         => PostWithUrl(url, parameter, callback, null);
@@ -22,7 +22,7 @@ public static class NetClient
     internal static void PostWithUrl<T>(string url, Dictionary<string, object?> parameter, Action<bool, T>? callback, Action? finished) where T : new()
     {
         Uri? address = Uri.TryCreate(url, UriKind.Absolute, out var u) && ServiceAddress.IsAllowed(u) ? u : null;
-        NetRoutineHost.Instance.StartCoroutine(Exchange(address, url, parameter, callback, finished));
+        NetRoutineHost.instance.StartCoroutine(Exchange(address, url, parameter, callback, finished));
     }
 
     private static IEnumerator Exchange<T>(Uri? address, string url, Dictionary<string, object?> parameter, Action<bool, T>? callback, Action? finished) where T : new()

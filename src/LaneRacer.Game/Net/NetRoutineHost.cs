@@ -1,13 +1,8 @@
-using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Net;
 
 /// <summary>The behaviour the stateless envelope client runs its waiting routines on.</summary>
-public sealed class NetRoutineHost : Behaviour
+public sealed class NetRoutineHost : SManager<NetRoutineHost>
 {
-    private static NetRoutineHost? _instance;
-
-    internal static NetRoutineHost Instance => PersistentComponent.Get(ref _instance);
-
-    internal static void Forget() => _instance = null;
 }

@@ -33,7 +33,7 @@ public sealed class NetSettings
         IsAscii(SignKey) && SignKey.Length == 15
         && IsAscii(AesKey) && AesKey.Length == 16
         && IsAscii(AesInitVector) && AesInitVector.Length == 16
-        && PublicKeyRsaXml.Contains("<Modulus>", StringComparison.Ordinal);
+        && PublicKeyRsaXml?.Contains("<Modulus>", StringComparison.Ordinal) == true;
 
     /// <summary>The settings in force: set explicitly (tests, tools) or read once from the data folder.</summary>
     public static NetSettings Current
@@ -59,30 +59,69 @@ public sealed class NetSettings
         _loadedFrom = null;
     }
 
-    /// <summary>Reads a settings file; a missing file is no settings, an unreadable one is reported and ignored.</summary>
+    /// <summary>Reads a settings file; a missing file is no settings. A file that cannot be used (not a regular file,
+    /// not JSON of these members, a member that is null or repeated) is set aside as "network.json.corrupt-&lt;UTC time&gt;"
+    /// with one log line, and the game plays offline.</summary>
     public static NetSettings Load(string path)
     {
-        if (!File.Exists(path)) return Empty;
-        try
+        var read = DataFile.ReadText(path);
+        if (!read.Exists) return Empty;
+        string problem = read.Problem;
+        var settings = read.Text is { } text ? TryParse(text, out problem) : null;
+        if (settings is null)
         {
-            var settings = JsonSerializer.Deserialize<NetSettings>(File.ReadAllText(path),
-                new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            if (settings is null) return Empty;
-            if (!settings.HasEnvelopeKeys && (settings.SignKey.Length > 0 || settings.AesKey.Length > 0))
-                Log.Warning($"{FileName}: the keys do not have the expected forms; the wallet stays offline");
-            return settings;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{FileName} is unreadable ({e.GetType().Name}); network settings ignored");
+            DataFile.SetAside(path, FileName, problem, "the game plays offline");
             return Empty;
         }
+        if (!settings.HasEnvelopeKeys && (settings.SignKey.Length > 0 || settings.AesKey.Length > 0))
+            Log.Warning($"{FileName}: the keys do not have the expected forms; the wallet stays offline");
+        return settings;
     }
 
-    private static bool IsAscii(string s)
+    private static readonly JsonSerializerOptions Options = new()
     {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
+    private static NetSettings? TryParse(string text, out string problem)
+    {
+        problem = "";
+        NetSettings? settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<NetSettings>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            problem = "it is not JSON of the network settings (" + e.Message + ")";
+            return null;
+        }
+        if (settings is null)
+        {
+            problem = "it is the JSON literal null";
+            return null;
+        }
+        // The serializer writes a JSON null into a member declared never to be null.
+        string? missing = settings.ServiceUrl is null ? nameof(ServiceUrl)
+            : settings.SignKey is null ? nameof(SignKey)
+            : settings.AesKey is null ? nameof(AesKey)
+            : settings.AesInitVector is null ? nameof(AesInitVector)
+            : settings.PublicKeyRsaXml is null ? nameof(PublicKeyRsaXml)
+            : null;
+        if (missing is null) return settings;
+        problem = $"\"{missing}\" is null";
+        return null;
+    }
+
+    /// <summary>Printable ASCII, the space included: any such key can be shared with the services.</summary>
+    private static bool IsAscii(string? s)
+    {
+        if (s is null) return false;
         foreach (char c in s)
-            if (c < 0x21 || c > 0x7E) return false;
+            if (c < 0x20 || c > 0x7E) return false;
         return true;
     }
 }

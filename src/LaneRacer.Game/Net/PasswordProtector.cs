@@ -23,7 +23,16 @@ public static class PasswordProtector
     public static string Protect(string password)
     {
         if (string.IsNullOrEmpty(password)) return "";
-        byte[] key = Key();
+        byte[] key;
+        try
+        {
+            key = Key();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{KeyFileName} cannot be made ({e.Message}); the password is not remembered");
+            return "";
+        }
         byte[] plain = Encoding.UTF8.GetBytes(password);
         byte[] blob = new byte[NonceSize + TagSize + plain.Length];
         var nonce = blob.AsSpan(0, NonceSize);
@@ -46,7 +55,7 @@ public static class PasswordProtector
             gcm.Decrypt(blob.AsSpan(0, NonceSize), blob.AsSpan(NonceSize + TagSize), blob.AsSpan(NonceSize, TagSize), plain, Info);
             return Encoding.UTF8.GetString(plain);
         }
-        catch (Exception e) when (e is FormatException or CryptographicException)
+        catch (Exception e) when (e is FormatException or CryptographicException or IOException or UnauthorizedAccessException)
         {
             Log.Warning("The remembered password could not be opened; the player will log in again");
             return "";
@@ -73,14 +82,16 @@ public static class PasswordProtector
 
     private static byte[] ReadOrCreateSecret(string path)
     {
-        if (File.Exists(path))
+        // Only a regular file of a few bytes is read: a pipe or a device in its place must not hang or fill the memory.
+        var (exists, existing, _) = DataFile.ReadBytes(path, 64);
+        if (exists)
         {
-            byte[] existing = File.ReadAllBytes(path);
-            if (existing.Length == 32)
+            if (existing is { Length: 32 })
             {
                 RestrictToUser(path);
                 return existing;
             }
+            if (existing is null) DataFile.SetAside(path, KeyFileName, "it is not a regular file of 32 bytes", "a new one is made");
             Log.Warning($"{KeyFileName} is damaged; a new one is made and the remembered password is forgotten");
         }
         byte[] secret = RandomNumberGenerator.GetBytes(32);

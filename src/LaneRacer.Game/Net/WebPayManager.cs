@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Text.Json;
-using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Sdk;
 
 namespace LaneRacer.Game.Net;
 
 /// <summary>The configuration client: the host's parameter configuration, the shop catalogue with its local cache,
 /// the rating-prompt switches and data, and the gem wallet (load and upload through the envelope).</summary>
-public sealed class WebPayManager : Behaviour
+public sealed class WebPayManager : SManager<WebPayManager>
 {
     /// <summary>An answer of the configuration service; fresh (code -1) when none arrived.</summary>
     public sealed class NetResponseData<T>
@@ -24,7 +24,6 @@ public sealed class WebPayManager : Behaviour
 
     public const string ShopConfigKey = "Shop";
     private const string LogTag = "WebPayManager";
-    private static WebPayManager? _instance;
     private static ParamConfigs? _paramConfigs;
 
     private Dictionary<PayNetType, Uri?> _urls = new();
@@ -38,7 +37,7 @@ public sealed class WebPayManager : Behaviour
     private bool _uploadInFlight;
     private (int Gems, int Serial, string? UserId)? _pendingUpload;
 
-    public static WebPayManager Instance => PersistentComponent.Get(ref _instance);
+    public static WebPayManager Instance => instance;
 
     /// <summary>True while one of this client's plain requests is in flight.</summary>
     public bool isRequesting => _inFlight > 0;
@@ -70,17 +69,17 @@ public sealed class WebPayManager : Behaviour
     protected override void OnDisable()
     {
         _inFlight = 0;
-        for (; _openDialogs > 0; _openDialogs--) NetEnvironment.CloseLoadingDialog();
+        for (; _openDialogs > 0; _openDialogs--) GameEnvironment.Current.NetWaitDialog.Close();
     }
 
-    private static string ShopVersionKey => NetEnvironment.GameConfig.GameName + "_ShopVersion";
-    private static string ShopTextKey => NetEnvironment.GameConfig.GameName + "_Shop";
+    private static string ShopVersionKey => GameEnvironment.Current.GameConfig.GameName + "_ShopVersion";
+    private static string ShopTextKey => GameEnvironment.Current.GameConfig.GameName + "_Shop";
 
     /// <summary>Asks for a catalogue newer than the cached one; announces the (possibly cached) catalogue when the
     /// service answered, and closes the network-wait dialog in every case.</summary>
     public void GetShopConfigData()
     {
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         var payload = new GetCustomizeConfig { configKey = ShopConfigKey, configVersion = prefs.GetInt(ShopVersionKey, -1) };
         StartCoroutine(DoSendRequest(PayNetType.Get, RequestDataToJson(payload), bytes =>
         {
@@ -90,17 +89,17 @@ public sealed class WebPayManager : Behaviour
                 if (!response.isSuccess || response.dataObject is null) return;
                 var answer = response.dataObject;
                 if (answer.configVersion != -1) StoreCatalogue(answer.configVersion, answer.configVal ?? "");
-                NetEnvironment.ShopCatalogueArrived(ShopCatalogue.ParseOrEmpty(NetEnvironment.TextStore.Read(ShopTextKey)));
+                GameEnvironment.Current.Online.ShopCatalogueArrived(ShopCatalogue.ParseOrEmpty(GameEnvironment.Current.TextStore.Read(ShopTextKey)));
             }
             finally
             {
-                NetEnvironment.CloseLoadingDialog();
+                GameEnvironment.Current.NetWaitDialog.Close();
             }
         }, false));
     }
 
     /// <summary>The cached catalogue rows (empty when none or unreadable).</summary>
-    public static IReadOnlyList<ShopCatalogueRow> CachedCatalogue() => ShopCatalogue.ParseOrEmpty(NetEnvironment.TextStore.Read(ShopTextKey));
+    public static IReadOnlyList<ShopCatalogueRow> CachedCatalogue() => ShopCatalogue.ParseOrEmpty(GameEnvironment.Current.TextStore.Read(ShopTextKey));
 
     private static void StoreCatalogue(int version, string text)
     {
@@ -109,9 +108,9 @@ public sealed class WebPayManager : Behaviour
             NetLog.Warning(LogTag, "shop catalogue version " + version + " is not a valid catalogue; the cache is kept");
             return;
         }
-        var prefs = NetEnvironment.Preferences;
+        var prefs = GameEnvironment.Current.Preferences;
         // Text first, version last: an interrupted write never marks an old text as the new version.
-        NetEnvironment.TextStore.Write(ShopTextKey, text);
+        GameEnvironment.Current.TextStore.Write(ShopTextKey, text);
         prefs.SetInt(ShopVersionKey, version);
         prefs.Save();
     }
@@ -130,7 +129,7 @@ public sealed class WebPayManager : Behaviour
             var response = ByteToResponseData<SetCustomizeConfiCallBack>(bytes);
             if (!response.isSuccess || response.dataObject is null) return;
             bool on = response.dataObject.configVal == "true";
-            NetEnvironment.GuideSwitchChanged(key, on);
+            GameEnvironment.Current.Online.GuideSwitchChanged(key, on);
             if (on) GetGuideConfigData(key == GuideConfigKey.LevelGuideOpen ? GuideConfigKey.LevelGuideData : GuideConfigKey.GameDurationData);
         }, false));
     }
@@ -151,12 +150,12 @@ public sealed class WebPayManager : Behaviour
             if (!response.isSuccess || value.Length == 0) return;
             if (key == GuideConfigKey.LevelGuideData)
             {
-                if (NetJson.TryRead(value, out LevelGuideConfigValues? level, out string error)) NetEnvironment.LevelGuideDataArrived(level!);
+                if (NetJson.TryRead(value, out LevelGuideConfigValues? level, out string error)) GameEnvironment.Current.Online.LevelGuideDataArrived(level!);
                 else NetLog.Warning(LogTag, "LevelGuideData rejected: " + error);
             }
             else
             {
-                if (NetJson.TryRead(value, out GameDurationGuideConfigValues? duration, out string error)) NetEnvironment.GameDurationDataArrived(duration!);
+                if (NetJson.TryRead(value, out GameDurationGuideConfigValues? duration, out string error)) GameEnvironment.Current.Online.GameDurationDataArrived(duration!);
                 else NetLog.Warning(LogTag, "GameDurationData rejected: " + error);
             }
         }, false));
@@ -235,7 +234,7 @@ public sealed class WebPayManager : Behaviour
         bool opened = false;
         if (showLoading)
         {
-            NetEnvironment.OpenLoadingDialog();
+            GameEnvironment.Current.NetWaitDialog.Open();
             _openDialogs++;
             opened = true;
         }
@@ -247,7 +246,7 @@ public sealed class WebPayManager : Behaviour
         if (opened && _openDialogs > 0)
         {
             _openDialogs--;
-            NetEnvironment.CloseLoadingDialog();
+            GameEnvironment.Current.NetWaitDialog.Close();
         }
         if (_inFlight > 0) _inFlight--;
         var result = task.Result;
@@ -272,11 +271,8 @@ public sealed class WebPayManager : Behaviour
         return record;
     }
 
-    private static Dictionary<string, object> Basic() => new() { ["product_id"] = NetEnvironment.GameConfig.ProductId };
+    private static Dictionary<string, object> Basic() => new() { ["product_id"] = GameEnvironment.Current.GameConfig.ProductId };
 
-    internal static void Forget()
-    {
-        _instance = null;
-        _paramConfigs = null;
-    }
+    /// <summary>Forgets the parameter configuration read from the host (tests).</summary>
+    internal static void ForgetParamConfigs() => _paramConfigs = null;
 }

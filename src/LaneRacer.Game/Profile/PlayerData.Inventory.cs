@@ -1,3 +1,4 @@
+using System.Globalization;
 using LaneRacer.Engine.Logging;
 
 namespace LaneRacer.Game.Profile;
@@ -21,13 +22,19 @@ public sealed partial class PlayerData
     public int GetItemNum(string itemTypeName) =>
         TryParseItemType(itemTypeName, out var type) ? GetItemNum(type) : 0;
 
-    /// <summary>Stores a count and announces it. A jewel count is reported to the wallet unless it came from it.</summary>
+    /// <summary>Stores a count and announces it. A jewel count is reported to the wallet unless it came from it. Counts
+    /// are never negative: a negative one is stored as 0 (logged).</summary>
     public void SetItemNum(ItemType itemType, int num, bool isFromLogin = false)
     {
         if (!IsValidItemType(itemType))
         {
             Log.Error("Error Type : " + itemType);
             return;
+        }
+        if (num < 0)
+        {
+            Log.Warning($"PlayerData: the count of {itemType} cannot be {num.ToString(CultureInfo.InvariantCulture)}; 0 is stored");
+            num = 0;
         }
         SetProperty(ItemKey, itemType.ToString(), num);
         switch (itemType)
@@ -41,7 +48,7 @@ public sealed partial class PlayerData
             case ItemType.SpeedUp: SpeedUpChangeEvent?.Invoke(num); break;
             case ItemType.ColorEgg: EggChangeEvent?.Invoke(num); break;
         }
-        if (itemType == ItemType.Jewel && !isFromLogin) PlayerDataReports.SaveGemNum?.Invoke(num);
+        if (itemType == ItemType.Jewel && !isFromLogin) GameEnvironment.Current.Gems.SaveGemNum(num);
     }
 
     public void SetItemNum(string itemTypeName, int num)
@@ -49,7 +56,8 @@ public sealed partial class PlayerData
         if (TryParseItemType(itemTypeName, out var type)) SetItemNum(type, num);
     }
 
-    /// <summary>Adds to a count. Coins and jewels gained are reported to the achievements; the new jewel count to the wallet.</summary>
+    /// <summary>Adds to a count, saturating at the largest count rather than wrapping round. Coins and jewels gained are
+    /// reported to the achievements; the new jewel count to the wallet.</summary>
     public void AddItemNum(ItemType itemType, int num)
     {
         if (!IsValidItemType(itemType))
@@ -57,12 +65,12 @@ public sealed partial class PlayerData
             Log.Error("Error Type : " + itemType);
             return;
         }
-        SetItemNum(itemType, GetItemNum(itemType) + num);
-        if (itemType == ItemType.Coin) PlayerDataReports.AchievementCheck?.Invoke(1, num);
+        SetItemNum(itemType, Saturated((long)GetItemNum(itemType) + num));
+        if (itemType == ItemType.Coin) GameEnvironment.Current.Achievements.Check(1, num);
         else if (itemType == ItemType.Jewel)
         {
-            PlayerDataReports.AchievementCheck?.Invoke(2, num);
-            PlayerDataReports.SaveGemNum?.Invoke(GetItemNum(ItemType.Jewel));
+            GameEnvironment.Current.Achievements.Check(2, num);
+            GameEnvironment.Current.Gems.SaveGemNum(GetItemNum(ItemType.Jewel));
         }
     }
 
@@ -71,7 +79,8 @@ public sealed partial class PlayerData
         if (TryParseItemType(itemTypeName, out var type)) AddItemNum(type, num);
     }
 
-    /// <summary>Takes from a count; callers check first that the player can afford it (counts are not clamped).</summary>
+    /// <summary>Takes from a count; callers check first that the player can afford it. Taking more than there is
+    /// leaves 0 (logged), never a negative count.</summary>
     public void ReduceItemNum(ItemType itemType, int num)
     {
         if (!IsValidItemType(itemType))
@@ -79,8 +88,8 @@ public sealed partial class PlayerData
             Log.Error("Error Type : " + itemType);
             return;
         }
-        SetItemNum(itemType, GetItemNum(itemType) - num);
-        if (itemType == ItemType.Jewel) PlayerDataReports.SaveGemNum?.Invoke(GetItemNum(ItemType.Jewel));
+        SetItemNum(itemType, Saturated((long)GetItemNum(itemType) - num));
+        if (itemType == ItemType.Jewel) GameEnvironment.Current.Gems.SaveGemNum(GetItemNum(ItemType.Jewel));
     }
 
     public void ReduceItemNum(string itemTypeName, int num)
@@ -96,6 +105,9 @@ public sealed partial class PlayerData
         SetProperty("ForeverDoubleCoin", state);
         MultipleCoinChangeEvent?.Invoke(state);
     }
+
+    /// <summary>A sum of counts clamped to the int range, so coin and gem arithmetic never wraps round.</summary>
+    internal static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     private static bool TryParseItemType(string name, out ItemType type)
     {

@@ -60,7 +60,7 @@ public sealed partial class PlayerData
     public void SetLevelPlayCount()
     {
         int level = GetSelectedLevel();
-        SetLevelValue("LevelCount", level, GetLevelValue("LevelCount", level) + 1);
+        SetLevelValue("LevelCount", level, Saturated((long)GetLevelValue("LevelCount", level) + 1));
     }
 
     public int GetEachLevelFailCount() => GetLevelValue("EachLevelFailCount", GetSelectedLevel());

@@ -28,8 +28,18 @@ public sealed partial class PlayerData
 
     public List<float> GetAchievementCurrentNum() => ProfileValue.AsFloatList(GetText(AchievementKey, "CurrentNum"));
 
-    public void SetAchievementCurrentNum(IReadOnlyList<float>? list) =>
+    /// <summary>Stores the progress list; a list holding NaN or an infinity is refused (logged).</summary>
+    public void SetAchievementCurrentNum(IReadOnlyList<float>? list)
+    {
+        if (list is not null)
+            foreach (float value in list)
+                if (!float.IsFinite(value))
+                {
+                    Log.Error($"PlayerData: \"{AchievementKey}/CurrentNum\" cannot hold {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}; the list is not stored");
+                    return;
+                }
         SetProperty(AchievementKey, "CurrentNum", Data.ConvertTool.AnyTypeListToString(list, "|"));
+    }
 
     public float GetAchievementCurrentNum(int index)
     {

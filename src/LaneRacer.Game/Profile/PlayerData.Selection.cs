@@ -36,7 +36,7 @@ public sealed partial class PlayerData
     public void SetModelState(IReadOnlyList<int>? list)
     {
         SetIntList("ModelState", list);
-        PlayerDataReports.AchievementCheck?.Invoke(4, list?.Count ?? 0);
+        GameEnvironment.Current.Achievements.Check(4, list?.Count ?? 0);
     }
 
     /// <summary>Records a character at a new level: replaces the owned entry of its type, or adds it.</summary>
@@ -49,7 +49,7 @@ public sealed partial class PlayerData
         else list.Add(modelId);
         SetModelState(list);
         UpdateModelChangeEvent?.Invoke(modelId);
-        PlayerDataReports.AchievementCheck?.Invoke(5, IDTool.GetModelLevel(modelId));
+        GameEnvironment.Current.Achievements.Check(5, IDTool.GetModelLevel(modelId));
     }
 
     public int GetManJiPercent(int modelId) => GetInt("ManJiPercent", modelId.ToString(CultureInfo.InvariantCulture));

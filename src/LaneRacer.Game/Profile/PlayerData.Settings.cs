@@ -45,7 +45,7 @@ public sealed partial class PlayerData
 
     public int GetFreeRebornTimes() => GetInt("FreeRebornTimes");
     public void SetFreeRebornTimes(int times) => SetProperty("FreeRebornTimes", times);
-    public void AddFreeRebornTimes() => SetFreeRebornTimes(GetFreeRebornTimes() + 1);
+    public void AddFreeRebornTimes() => SetFreeRebornTimes(Saturated((long)GetFreeRebornTimes() + 1));
 
     public int GetSignInTimes() => GetInt("SignInTimes");
     public void SetSignInTimes(int times) => SetProperty("SignInTimes", times);

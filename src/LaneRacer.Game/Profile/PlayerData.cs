@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Resources;
+using LaneRacer.Engine.Storage;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 
@@ -66,35 +66,43 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
 
     // ---- storage ----------------------------------------------------------------------------------
 
-    /// <summary>Loads the save, or creates it from the default document. A save that cannot be read or is not a JSON
-    /// object is kept aside as "&lt;name&gt;.corrupt-&lt;time&gt;" (and logged) before the default replaces it.</summary>
+    /// <summary>Loads the save, or creates it from the default document. A save that cannot be used as it is (not a
+    /// regular file, too large, not UTF-8, not a JSON object, a repeated key at any depth) is set aside as
+    /// "&lt;name&gt;.corrupt-&lt;UTC time&gt;" and the default takes its place; a member of the wrong form or a selection
+    /// that names nothing takes the default's value (<see cref="PlayerDataRepair"/>), and the save as it was is kept
+    /// beside it. Either way one log line says so and the game starts.</summary>
     public void InitData(string fileName)
     {
         DataFileName = fileName;
         GameResources.EnsureRegistered();
         string defaultText = ResourceStore.LoadText(DefaultDocumentFolder + fileName) ?? "";
         if (defaultText.Length == 0) Log.Error($"PlayerData: the default document \"{DefaultDocumentFolder}{fileName}\" is missing");
-
-        if (!FileTool.IsFileExists(fileName))
-        {
-            WriteSave(DesCode.Encrypt(defaultText));
-            miniJsonData = ParseDefault(defaultText);
-            miniOriginalFileJsonData = ParseDefault(defaultText);
-            return;
-        }
-
-        string text = FileTool.ReadFile(fileName);
-        JsonObject? live = TryParseObject(DesCode.Decrypt(text), out string problem);
         miniOriginalFileJsonData = ParseDefault(defaultText);
-        if (live is null || text.Length == 0 || text.ToLowerInvariant() == "null")
+
+        var read = FileTool.Read(fileName);
+        if (!read.Exists)
         {
-            if (text.Length == 0) problem = "it is empty or could not be read";
-            KeepAside(problem);
+            WriteSave(DesCode.Encrypt(defaultText));
+            miniJsonData = ParseDefault(defaultText);
+            return;
+        }
+
+        string problem = read.Problem;
+        var live = read.Text is { } text ? StrictJson.TryParseObject(DesCode.Decrypt(text), out problem) : null;
+        if (live is null)
+        {
+            FileTool.SetAside(fileName, "PlayerData", problem, "the default profile takes its place");
             miniJsonData = ParseDefault(defaultText);
             WriteSave(DesCode.Encrypt(defaultText));
             return;
         }
+        var repair = new PlayerDataRepair(miniOriginalFileJsonData);
+        repair.Run(live);
         miniJsonData = live;
+        if (repair.Repaired.Count == 0) return;
+        DataFile.KeepCopy(FileTool.PathOf(fileName), read.Text!, "PlayerData",
+            $"{repair.Repaired.Count.ToString(CultureInfo.InvariantCulture)} member(s) took the default's value");
+        WriteSave(miniJsonData.ToJsonString());
     }
 
     /// <summary>Writes the whole profile to the save file (atomically: a crash leaves the old or the new save).</summary>
@@ -139,10 +147,17 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
         return null;
     }
 
-    public void SetProperty(string keyName, JsonNode? value) => miniJsonData[keyName] = Detached(value);
+    /// <summary>Sets a value in the live document. NaN and infinities are refused (logged): the document must always
+    /// be writable as JSON.</summary>
+    public void SetProperty(string keyName, JsonNode? value)
+    {
+        if (IsNonFinite(keyName, value)) return;
+        miniJsonData[keyName] = Detached(value);
+    }
 
     public void SetProperty(string keyName, string secondKeyName, JsonNode? value)
     {
+        if (IsNonFinite(keyName + "/" + secondKeyName, value)) return;
         if (GetProperty(keyName) is not JsonObject live)
         {
             Log.Error($"PlayerData: cannot set \"{keyName}\"/\"{secondKeyName}\": \"{keyName}\" is not an object");
@@ -207,36 +222,18 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
 
     private static JsonNode? Detached(JsonNode? value) => value?.Parent is null ? value : value.DeepClone();
 
-    private static JsonObject? TryParseObject(string text, out string problem)
+    private static bool IsNonFinite(string path, JsonNode? value)
     {
-        problem = "";
-        try
-        {
-            var node = JsonNode.Parse(text);
-            if (node is JsonObject o)
-            {
-                // Members are read lazily; touching them now makes a repeated key fail here, not on first use.
-                _ = o.Count;
-                return o;
-            }
-            problem = "it is not a JSON object";
-            return null;
-        }
-        catch (JsonException e)
-        {
-            problem = "it is not valid JSON (" + e.Message + ")";
-            return null;
-        }
-        catch (ArgumentException e)
-        {
-            problem = "it repeats a key (" + e.Message + ")";
-            return null;
-        }
+        if (value is not JsonValue v) return false;
+        double number = v.TryGetValue(out float f) ? f : v.TryGetValue(out double d) ? d : 0d;
+        if (double.IsFinite(number)) return false;
+        Log.Error($"PlayerData: \"{path}\" cannot hold {number.ToString(CultureInfo.InvariantCulture)}; the value is not stored");
+        return true;
     }
 
     private static JsonObject ParseDefault(string defaultText)
     {
-        var parsed = TryParseObject(defaultText, out string problem);
+        var parsed = StrictJson.TryParseObject(defaultText, out string problem);
         if (parsed is not null) return parsed;
         Log.Error("PlayerData: the default document cannot be used: " + problem);
         return new JsonObject();
@@ -251,22 +248,6 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"PlayerData: cannot write the save \"{DataFileName}\": {e.Message}");
-        }
-    }
-
-    private void KeepAside(string problem)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string aside = DataFileName + ".corrupt-" + stamp;
-        for (int n = 1; FileTool.IsFileExists(aside); n++) aside = DataFileName + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            FileTool.MoveFile(DataFileName, aside);
-            Log.Error($"PlayerData: the save \"{DataFileName}\" cannot be used ({problem}); kept as \"{aside}\" and replaced by the default profile");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"PlayerData: the save \"{DataFileName}\" cannot be used ({problem}) and could not be kept aside ({e.Message}); it is replaced by the default profile");
         }
     }
 }

@@ -28,7 +28,14 @@ internal static class ProfileValue
         return 0;
     }
 
+    /// <summary>The value as a finite float; NaN, an infinity or anything that is not a number reads as 0.</summary>
     public static float AsFloat(JsonNode? node)
+    {
+        float value = AnyFloat(node);
+        return float.IsFinite(value) ? value : 0f;
+    }
+
+    private static float AnyFloat(JsonNode? node)
     {
         if (node is not JsonValue v) return 0f;
         if (v.TryGetValue(out float f)) return f;
@@ -74,7 +81,7 @@ internal static class ProfileValue
         var list = new List<float>();
         if (text.Length == 0) return list;
         foreach (var part in text.Split('|'))
-            list.Add(float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f);
+            list.Add(float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : 0f);
         return list;
     }
 }

@@ -64,7 +64,7 @@ public sealed class FixedAndroidProxy : BridgeProxyBase
         SdkConst.TEST_CONFIG => TestConfigJson,
         SdkConst.SYS_LANGUAGE_CODE => "en",
         SdkConst.SYS_COUNTRY_CODE or SdkConst.AB_NTP_COUNTRY_CODE => "US",
-        SdkConst.APP_NAME => NetEnvironment.GameConfig.GameName,
+        SdkConst.APP_NAME => GameEnvironment.Current.GameConfig.GameName,
         SdkConst.GA_ID or SdkConst.BUGLY_ID or SdkConst.MEDIA_SOURCE or SdkConst.MEDIA_SOURCE_AD_SET => "",
         SdkConst.EMAIL => PlaceholderEmail,
         SdkConst.HOST => PlaceholderHost,
@@ -75,7 +75,7 @@ public sealed class FixedAndroidProxy : BridgeProxyBase
     };
 
     public override long GetLong(string key, int intValue, string strValue)
-        => key == SdkConst.AB_NTP_TIME ? NetEnvironment.UtcNowMilliseconds() : SdkConst.DEFAULT_LONG;
+        => key == SdkConst.AB_NTP_TIME ? GameEnvironment.Current.Clock.UtcNowMilliseconds : SdkConst.DEFAULT_LONG;
 
     public override float GetFloat(string key, int intValue, string strValue)
         => key == SdkConst.AB_FLOAT_VALUE ? Switches.GetFloat(strValue) : SdkConst.DEFAULT_FLOAT;
@@ -94,7 +94,7 @@ public sealed class FixedAndroidProxy : BridgeProxyBase
     /// service address of this installation's network settings when it names one.</summary>
     internal static string ParamConfigJson()
     {
-        var config = NetEnvironment.GameConfig;
+        var config = GameEnvironment.Current.GameConfig;
         string serviceUrl = NetSettings.Current.ServiceUrl;
         if (string.IsNullOrWhiteSpace(serviceUrl)) serviceUrl = config.ServiceUrl;
         int productId = config.ProductId;
@@ -111,7 +111,7 @@ public sealed class FixedAndroidProxy : BridgeProxyBase
 
     private static string HeaderJson() => new JsonObject
     {
-        ["product_id"] = NetEnvironment.GameConfig.ProductId,
+        ["product_id"] = GameEnvironment.Current.GameConfig.ProductId,
         ["platform"] = "desktop",
         ["language"] = "en",
         ["country"] = "US",

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using LaneRacer.Engine.Logging;
-using LaneRacer.Game.Net;
 
 namespace LaneRacer.Game.Sdk;
 
@@ -9,7 +8,6 @@ namespace LaneRacer.Game.Sdk;
 public static class MainThreadDispatcher
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
-    private static MainThreadPump? _pump;
 
     /// <summary>Queues an action for the next frame; safe from any thread.</summary>
     public static void Post(Action action)
@@ -21,7 +19,7 @@ public static class MainThreadDispatcher
     public static int Pending => Queue.Count;
 
     /// <summary>Makes sure the per-frame pump exists (main thread; again after the engine restarts).</summary>
-    public static void EnsurePump() => PersistentComponent.Get(ref _pump);
+    public static void EnsurePump() => _ = MainThreadPump.instance;
 
     /// <summary>Runs what was queued before this call; work queued meanwhile waits for the next frame.</summary>
     public static void Pump()
@@ -42,6 +40,5 @@ public static class MainThreadDispatcher
     internal static void Clear()
     {
         Queue.Clear();
-        _pump = null;
     }
 }

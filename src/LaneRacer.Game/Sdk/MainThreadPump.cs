@@ -1,9 +1,9 @@
-using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Sdk;
 
 /// <summary>Steps the main-thread dispatcher once per frame.</summary>
-public sealed class MainThreadPump : Behaviour
+public sealed class MainThreadPump : SManager<MainThreadPump>
 {
     protected override void Update() => MainThreadDispatcher.Pump();
 }

@@ -6,17 +6,15 @@ public static class Mgr
 {
     private static IBridge? _bridge;
 
-    /// <summary>Makes the bridge on first use (tests swap it to simulate a host that cannot start).</summary>
-    internal static Func<IBridge?> Factory { get; set; } = DefaultFactory;
-
-    /// <summary>The bridge, made on first use: the built-in host, or the empty one when that cannot be made.</summary>
+    /// <summary>The bridge, made on first use by the environment's bridge factory (the built-in host), or the empty one
+    /// when that cannot be made.</summary>
     public static IBridge GetBridge()
     {
         if (_bridge is not null) return _bridge;
         IBridge? made = null;
         try
         {
-            made = Factory();
+            made = GameEnvironment.Current.HostBridge.Create();
         }
         catch (Exception e)
         {
@@ -28,13 +26,7 @@ public static class Mgr
     public static bool IsEmptyPackage() => GetBridge() is EmptyProxy;
 
     /// <summary>Forgets the bridge (tests).</summary>
-    internal static void Reset()
-    {
-        _bridge = null;
-        Factory = DefaultFactory;
-    }
-
-    private static IBridge? DefaultFactory() => new FixedAndroidProxy();
+    internal static void Reset() => _bridge = null;
 
     public static void On(string key, int intValue, string strValue)
     {

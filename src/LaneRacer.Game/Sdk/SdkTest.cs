@@ -19,7 +19,7 @@ public static class SdkTest
         if (!NeedLog) NeedLog = GetTest(SdkConst.ENGINE_LOG, false) || GetTest("log", false);
         if (!TestMode) TestMode = GetTest("TestMode", false) || GetTest("testmode", false);
         if (NeedLog) SdkLog.Log("testConfig--", _testConfig, "NeedLog=", NeedLog, "TestMode=", TestMode);
-        NetEnvironment.SetIsLog(TestMode || NeedLog);
+        GameEnvironment.Current.Log.IsOn = TestMode || NeedLog;
     }
 
     public static bool IsNeedLog() => NeedLog;

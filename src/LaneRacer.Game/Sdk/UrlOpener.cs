@@ -5,15 +5,10 @@ using LaneRacer.Engine.Loop;
 namespace LaneRacer.Game.Sdk;
 
 /// <summary>Opens web and mail addresses in the desktop's handler. Only absolute http, https and mailto addresses
-/// are accepted, and the address is handed over as one argument, never through a shell.</summary>
+/// are accepted, and the address is handed over as one argument, never through a shell, to the program the
+/// environment starts.</summary>
 public static class UrlOpener
 {
-    /// <summary>Starts the handler process (tests record the start instead).</summary>
-    internal static Action<ProcessStartInfo> Launcher { get; set; } = static info =>
-    {
-        using var process = Process.Start(info);
-    };
-
     /// <summary>Makes the engine's "open URL" go through here. Called once at start-up by the desktop front end.</summary>
     public static void Install() => Application.OpenUrlHandler = static url => Open(url);
 
@@ -38,7 +33,7 @@ public static class UrlOpener
         var info = StartInfo(url!);
         try
         {
-            Launcher(info);
+            GameEnvironment.Current.Processes.Start(info);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)

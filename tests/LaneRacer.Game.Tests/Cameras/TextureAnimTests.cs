@@ -28,8 +28,8 @@ public sealed class TextureAnimTests
     [Fact]
     public void Scroll_follows_the_race_clock_and_stands_while_it_stands()
     {
-        float clock = 0.15f;
-        TextureAnim.RaceClock = () => clock;
+        var clock = new RecordingServices { RaceTime = 0.15f };
+        GameEnvironment.Current.Race.Clock = clock;
         var go = new GameObject("Belt");
         var material = new Material(Color.White);
         go.AddComponent<MeshRenderer>().Material = material;
@@ -39,7 +39,7 @@ public sealed class TextureAnimTests
         _host.Step(5);
         Assert.Equal(new Vector2(0f, 0.25f), material.TextureOffset);
 
-        clock = 0.35f;
+        clock.RaceTime = 0.35f;
         _host.Step(1);
         Assert.Equal(new Vector2(0f, 0.75f), material.TextureOffset);
     }

@@ -171,6 +171,56 @@ public sealed class PayJsonDataTests : IDisposable
         Assert.Equal(6, Load().GetFreeRebornTimes());
     }
 
+    public static TheoryData<string, string> RefusedUpdates() => new()
+    {
+        { "a lone surrogate", "" },                                                 // threw before; made in the test
+        { "an escaped lone surrogate", """{"Version":"\uD800","FreeRebornTimes":9}""" },
+        { "a repeated inner member", """{"NewPlayerGift":{"Active":false,"Active":true}}""" },
+        { "too deep a nesting", "{\"FreeRebornTimes\":" + new string('[', 80) + new string(']', 80) + "}" },
+        { "more than a document may be", "{\"Title\":\"" + new string('x', LaneRacer.Engine.Storage.DataFile.MaxBytes) + "\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedUpdates))]
+    public void An_update_that_cannot_be_read_whole_is_refused_and_the_document_kept(string what, string update)
+    {
+        var gifts = Load();
+        string before = StoredCopy;
+        if (update.Length == 0) update = "\uD800";   // a lone surrogate cannot travel through the runner's case data
+
+        Assert.False(gifts.UpdateJsonData(update), what);
+
+        Assert.Equal(before, StoredCopy);
+        Assert.True(_folder.LogLines.Contains("the update is not used"), what);
+        Assert.True(gifts.UpdateJsonData("""{"Version":"4","FreeRebornTimes":5}"""));
+        Assert.Equal(5, Load().GetFreeRebornTimes());
+    }
+
+    public static TheoryData<string> UnusableCopies() => new() { SpecialFiles.NamedPipe, SpecialFiles.LinkToDevice, SpecialFiles.Folder, "repeated inner member", "escaped lone surrogate" };
+
+    [Theory]
+    [MemberData(nameof(UnusableCopies))]
+    public void A_stored_copy_that_cannot_be_used_is_set_aside_and_replaced_by_the_shipped_document(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = _folder.FileIn("LiBaoBai");
+        if (!SpecialFiles.TryMake(path, kind))
+            File.WriteAllText(path, kind == "escaped lone surrogate"
+                ? """{"Version":"\uDC00"}"""
+                : Shipped.Replace("\"Active\": true", "\"Active\": true, \"Active\": false"));
+
+        var gifts = Load();
+
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path, "LiBaoBai.corrupt-*"));
+        Assert.True(_folder.LogLines.Contains("the shipped gift configuration takes its place"), kind);
+        Assert.Equal(3, gifts.GetFreeRebornTimes());
+        Assert.Equal(Shipped, StoredCopy);
+        Assert.True(gifts.UpdateJsonData("""{"Version":"4","FreeRebornTimes":5}"""));
+        _folder.LogLines.Clear();
+        Assert.Equal(5, Load().GetFreeRebornTimes());
+        Assert.DoesNotContain(_folder.LogLines.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
     [Fact]
     public void Members_are_read_in_their_forms()
     {
@@ -226,7 +276,7 @@ public sealed class PayJsonDataTests : IDisposable
     {
         var gifts = Load();
 
-        Assert.Same(gifts, GiftOffers.Source);
+        Assert.Same(gifts, GameEnvironment.Current.GiftOffers);
         Assert.True(LevelData.Instance.GetYizeGiftState(5));
         Assert.False(LevelData.Instance.GetYizeGiftState(6));
         Assert.True(LevelData.Instance.GetFreeYizeGiftState(2));

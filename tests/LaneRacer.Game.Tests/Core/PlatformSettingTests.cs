@@ -268,6 +268,27 @@ public sealed class PlatformSettingTests : IDisposable
         Assert.False(settings.OnHostMessage("SetNoSuchThing", "True"));
     }
 
+    // Lone surrogates cannot travel through the test runner's case data: "{HIGH}" and "{LOW}" stand for them.
+    [Theory]
+    [InlineData("UpdatePayVersionData", "{HIGH}")]
+    [InlineData("UpdatePayVersionData", "{\"Version\":\"{HIGH}\",\"FreeRebornTimes\":9}")]
+    [InlineData("SetPayVersionType", "{HIGH}")]
+    [InlineData("SetTelephoneNumber", "{LOW}{HIGH}")]
+    [InlineData("{HIGH}", "True")]
+    public void A_host_message_with_broken_text_is_refused_or_kept_without_throwing(string message, string argument)
+    {
+        var settings = PlatformSetting.Create();
+        string before = File.ReadAllText(_folder.FileIn("LiBaoBai"));
+
+        settings.OnHostMessage(Broken(message), Broken(argument));
+
+        Assert.Equal(before, File.ReadAllText(_folder.FileIn("LiBaoBai")));
+        _profile.SaveData();
+        Assert.True(LaneRacer.Engine.Storage.PlayerPrefs.Save());
+    }
+
+    private static string Broken(string text) => text.Replace("{HIGH}", "\uD800").Replace("{LOW}", "\uDC00");
+
     [Fact]
     public void A_gift_update_from_the_host_reaches_the_stored_copy()
     {

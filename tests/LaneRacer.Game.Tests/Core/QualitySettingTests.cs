@@ -1,3 +1,4 @@
+using LaneRacer.Engine.Loop;
 using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Tests.Core;
@@ -31,21 +32,20 @@ public sealed class QualitySettingTests
     [Fact]
     public void Init_reads_the_facts_source_and_never_chooses_high()
     {
-        var before = QualitySetting.DeviceFactsSource;
+        EngineHost.CreateHeadless();
         try
         {
-            QualitySetting.DeviceFactsSource = () => new DeviceFacts("OpenGL 4.6", GraphicsDeviceKind.OpenGLCore, 0, 65536, 32);
+            GameEnvironment.Current.DeviceFacts = new DeviceFacts("OpenGL 4.6", GraphicsDeviceKind.OpenGLCore, 0, 65536, 32);
             QualitySetting.Init();
             Assert.Equal(DeviceQualityLevel.Middle, QualitySetting.deviceQualityLevel);
             Assert.False(QualitySetting.IsHighQuality);
 
-            QualitySetting.DeviceFactsSource = DeviceFacts.Headless;
+            GameEnvironment.Current.DeviceFacts = DeviceFacts.Headless();
             QualitySetting.Init();
             Assert.Equal(DeviceQualityLevel.Low, QualitySetting.deviceQualityLevel);
         }
         finally
         {
-            QualitySetting.DeviceFactsSource = before;
             QualitySetting.deviceQualityLevel = DeviceQualityLevel.Low;
         }
     }

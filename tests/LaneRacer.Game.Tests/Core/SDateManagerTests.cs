@@ -253,6 +253,53 @@ public sealed class SDateManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_record_is_kept_beside_and_the_next_save_replaces_it()
+    {
+        PlayerPrefs.SetString(SDateManager.GameTimeData.Key, "not base64!");
+
+        var clock = Start();
+        clock.OnTimeResponse(T);
+
+        Assert.Equal("not base64!", PlayerPrefs.GetString(SDateManager.GameTimeData.Key + SDataManager.UnreadableSuffix));
+        Assert.True(_folder.LogLines.Contains("is not a clock record"));
+        Assert.StartsWith(T.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",", StoredRecord());
+        Assert.True(PlayerPrefs.Save());
+    }
+
+    [Theory]
+    // createTime -1: none is kept, so the clock makes one at start.
+    [InlineData("5,0,0,0", "time", 1555100000, -1, 0)]                                 // before the game existed
+    [InlineData("99999999999999999,0,0,0", "time", 1555100000, -1, 0)]                 // overflowed the day arithmetic
+    [InlineData("1700000000,-1,7,0", "createTime", 1700000000, -1, 7)]
+    [InlineData("1700000000,1600000000,-7,0", "playTime", 1700000000, 1600000000, 0)]
+    [InlineData("1700000000,1600000000,x,0", "playTime", 1700000000, 1600000000, 0)]
+    public void A_field_out_of_its_range_takes_its_default_and_the_others_are_kept(string record, string field, long time, long createTime, long playTime)
+    {
+        StoreRecord(record);
+
+        var clock = Start();
+
+        Assert.Equal(SDateManager.NextLocalMidnight(time, 0), clock.nextNewDay);
+        if (createTime >= 0) Assert.Equal(createTime, clock.createTime);
+        else Assert.True(clock.createTime > 0);
+        Assert.Equal(playTime, clock.playTime);
+        Assert.True(_folder.LogLines.Contains("field " + field + " is"));
+        clock.OnTimeResponse(T);
+        Assert.Equal(T, clock.curTime);
+    }
+
+    [Fact]
+    public void A_network_time_beyond_the_last_known_year_is_no_time()
+    {
+        var clock = Start();
+
+        clock.OnTimeResponse(long.MaxValue);
+
+        Assert.Equal(0, clock.curTime);
+        Assert.False(SDateManager.requestTimeOk);
+    }
+
+    [Fact]
     public void The_record_round_trips_through_the_preferences_file()
     {
         var clock = Start();

@@ -14,26 +14,25 @@ public sealed class SGameDataManagerTests
         PlayerData.Instance.InitData(PlayerData.DefaultFileName);
         var added = new List<object>();
         var set = new List<object>();
-        var wallet = new List<int>();
         var owner = new object();
         SGameDataManager.listener.OnGemsAdd(owner, args => added.Add(args[0]));
         SGameDataManager.listener.OnGemsSet(owner, args => set.Add(args[0]));
-        PlayerDataReports.SaveGemNum = wallet.Add;
+        var wallet = new RecordingServices();
+        GameEnvironment.Current.Gems = wallet;
         try
         {
             SGameDataManager.instance.SetGems(40);
-            Assert.Empty(wallet);   // a balance that came from the wallet is not sent back to it
+            Assert.Empty(wallet.WalletUploads);   // a balance that came from the wallet is not sent back to it
             SGameDataManager.instance.AddGems(5);
 
             Assert.Equal(45, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Jewel));
             Assert.Equal(new object[] { 5 }, added);
             Assert.Equal(new object[] { 40 }, set);
-            Assert.Equal(45, wallet[^1]);
+            Assert.Equal(45, wallet.WalletUploads[^1]);
         }
         finally
         {
             SGameDataManager.listener.Remove(owner);
-            PlayerDataReports.SaveGemNum = null;
         }
     }
 }

@@ -13,20 +13,18 @@ public sealed class SPlayerTests : IDisposable
     private readonly TempDataFolder _folder = new();
     private readonly EngineHost _host = EngineHost.CreateHeadless();
     private readonly FakeNetworkTime _network = new();
-    private readonly INetworkTimeSource _previousSource = SPlayer.NetworkTime;
 
     public SPlayerTests()
     {
         SDateManager.ResetForTests();
         SPlayer.timer.Clear();
-        SPlayer.NetworkTime = _network;
+        GameEnvironment.Current.NetworkTime = _network;
         SPlayer.useNetworkTime = true;
         Util.ShopConfigInit = false;
     }
 
     public void Dispose()
     {
-        SPlayer.NetworkTime = _previousSource;
         SPlayer.useNetworkTime = true;
         SPlayer.timer.Clear();
         Util.ShopConfigInit = false;

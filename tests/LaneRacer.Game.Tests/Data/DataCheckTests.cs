@@ -1,4 +1,6 @@
 using LaneRacer.Engine.Resources;
+using LaneRacer.Game.Audio;
+using LaneRacer.Game.Content.Sprites;
 using LaneRacer.Game.Data;
 
 namespace LaneRacer.Game.Tests.Data;
@@ -15,6 +17,25 @@ public sealed class DataCheckTests
 
         Assert.True(result == 0, output.ToString());
         Assert.Contains("are sound", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("\"Coin\": 800,", "\"Coin\": 800, \"Coin\": 2,", "the default profile cannot be used: it is not valid JSON (Duplicate property 'Coin'")]
+    [InlineData("\"Coin\": 800,", "\"Coin\": -800,", "column Item/Coin: a whole number from 0 up is expected")]
+    [InlineData("\"MusicVolume\": 0.8,", "\"MusicVolume\": 1e400,", "column MusicVolume: a number from 0 to 1 is expected")]
+    [InlineData("\"101\": 0,", "\"101\": \"none\",", "column ManJiPercent/101: a whole number from 0 up is expected")]
+    public void A_broken_default_profile_is_reported_not_thrown(string shipped, string broken, string report)
+    {
+        using var folder = new TempDataFolder();
+        GameResources.EnsureRegistered();
+        string text = ResourceStore.LoadText("Data/PlayerData")!;
+        Assert.Contains(shipped, text);
+        folder.AddResource("Data/PlayerData.json", text.Replace(shipped, broken));
+        var output = new StringWriter();
+
+        Assert.NotEqual(0, new DataCheck().Run(output));
+
+        Assert.Contains("Data/PlayerData, row -, " + (report.StartsWith("column", StringComparison.Ordinal) ? report : "column -: " + report), output.ToString());
     }
 
     [Fact]
@@ -56,6 +77,45 @@ public sealed class DataCheckTests
         Assert.Contains("Data/ItemGroupData, row 2, column Content: template \"Rocket\" is not one of the item templates", text);
         Assert.Contains("Data/ItemGroupData, row 2, column Content: entry \"PropBox_Fixed^0*0*30^^^15&99\"", text);
         Assert.Contains("Data/ModelData, row -, column -: character type 3 has 5 of its 6 levels", text);
+    }
+
+    [Fact]
+    public void A_clip_without_a_recipe_and_a_table_sound_without_an_audio_item_are_reported()
+    {
+        using var folder = new TempDataFolder();
+        GameResources.EnsureRegistered();
+        string container = ResourceStore.LoadText(AudioContainer.ResourcePath)!;
+        folder.AddResource("Audio/AudioContainer.xml", container.Replace("<Item name=\"Bang\" />", "<Item name=\"Bang\" clips=\"Bang|Bang_Echo\" />"));
+        string models = ResourceStore.LoadText("Data/ModelData")!;
+        folder.AddResource("Data/ModelData.csv", ReplaceCell(models, 203, "SkillSound", "SkillNobody"));
+        var output = new StringWriter();
+
+        Assert.NotEqual(0, new DataCheck().Run(output));
+
+        string text = output.ToString();
+        Assert.Contains("Audio/AudioContainer, item Bang: clip \"Bang_Echo\" has no sound recipe", text);
+        Assert.Contains("Data/ModelData, row 203, column SkillSound: sound \"SkillNobody\" is not an item of Audio/AudioContainer", text);
+        Assert.DoesNotContain("clip \"Bang\"", text);
+    }
+
+    [Fact]
+    public void Sprites_without_a_drawing_are_reported_by_template_object_and_by_table_cell()
+    {
+        using var folder = new TempDataFolder();
+        // Drawings without the particle set, and the reward table's icons checked as sprite names.
+        var sprites = SpriteRegistry.FromSets(new ISpriteSet[] { new PanelSprites(), new IconSprites() });
+        var schemas = TableSchemas.All
+            .Select(s => s.Create().GetType() == typeof(RewardData) ? s with { Columns = new[] { ColumnRule.Sprite("IconName") } } : s)
+            .ToList();
+        var output = new StringWriter();
+
+        Assert.NotEqual(0, new DataCheck(schemas, sprites).Run(output));
+
+        string text = output.ToString();
+        Assert.Contains("template Car_1, object Car_1/Shadow: sprite \"shadow\" has no drawing", text);
+        Assert.Contains("template Car_1, object Car_1/DriftFx/Spark_L: sprite \"spark\" has no drawing", text);
+        Assert.Contains("Data/RewardData, row 1, column IconName: sprite \"coin_icon\" has no drawing", text);
+        Assert.DoesNotContain("has no sound recipe", text);
     }
 
     /// <summary>The table text with one cell replaced.</summary>

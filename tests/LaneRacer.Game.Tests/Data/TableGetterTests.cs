@@ -103,7 +103,7 @@ public sealed class TableGetterTests
         try
         {
             Assert.False(levels.GetYizeGiftState(3));   // no gift configuration: nothing is offered
-            GiftOffers.Source = new FakeOffers();
+            GameEnvironment.Current.GiftOffers = new FakeOffers();
             Assert.True(levels.GetYizeGiftState(3));
             Assert.False(levels.GetYizeGiftState(4));
             Assert.False(levels.GetFreeYizeGiftState(3));  // that offer is switched off
@@ -114,7 +114,7 @@ public sealed class TableGetterTests
         }
         finally
         {
-            GiftOffers.Source = null;
+            GameEnvironment.Current.GiftOffers = null;
         }
     }
 

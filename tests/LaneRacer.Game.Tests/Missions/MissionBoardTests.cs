@@ -86,7 +86,7 @@ public sealed class MissionBoardTests : IDisposable
     {
         _board.SetUp(1, new[] { 1, 2 }, new[] { 2, 50 });
         Assert.Equal(2, _board.minRank);
-        Assert.Equal(2, RaceHooks.WinningPlace!());
+        Assert.Equal(2, GameEnvironment.Current.Race.Missions!.WinningPlace);
         _data.rank = 3;
         _board.CheckMission();
         Assert.Equal(0, _data.StarCount);

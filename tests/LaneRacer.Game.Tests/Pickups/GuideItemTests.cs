@@ -8,19 +8,15 @@ namespace LaneRacer.Game.Tests.Pickups;
 public sealed class GuideItemTests : IDisposable
 {
     private readonly PropRace _race = new();
-    private readonly List<(int Screen, int Bubble)> _shown = new();
+    private readonly RecordingServices _guide = new();
 
     public GuideItemTests()
     {
         PlayerData.Instance.InitData(PlayerData.DefaultFileName);
-        GuideItem.ShowGuide = (screen, bubble) => _shown.Add((screen, bubble));
+        GameEnvironment.Current.TutorialGuide = _guide;
     }
 
-    public void Dispose()
-    {
-        GuideItem.ShowGuide = null;
-        _race.Dispose();
-    }
+    public void Dispose() => _race.Dispose();
 
     private static GuideItem Trigger(GameGuideStep step)
     {
@@ -41,7 +37,7 @@ public sealed class GuideItemTests : IDisposable
         var player = _race.AddCar(100f, player: true);
         var trigger = Trigger(step);
         trigger.GetItem(player);
-        Assert.Equal(new[] { (screen, bubble) }, _shown);
+        Assert.Equal(new[] { (screen, bubble) }, _guide.GuidesShown);
         Assert.True(_race.Data.IsPause);
         Assert.False(trigger.GameObject.ActiveSelf);
     }
@@ -55,11 +51,11 @@ public sealed class GuideItemTests : IDisposable
         Trigger(GameGuideStep.UseFlyBmob).GetItem(player);
         Assert.Equal(2, PlayerData.Instance.GetItemNum(PlayerData.ItemType.FlyBomb));
 
-        _shown.Clear();
+        _guide.GuidesShown.Clear();
         _race.Data.IsPause = false;
         var left = Trigger(GameGuideStep.Left);
         left.GetItem(player);
-        Assert.Empty(_shown);
+        Assert.Empty(_guide.GuidesShown);
         Assert.False(_race.Data.IsPause);
         Assert.False(left.GameObject.ActiveSelf);
     }

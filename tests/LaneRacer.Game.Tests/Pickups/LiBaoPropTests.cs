@@ -10,20 +10,18 @@ namespace LaneRacer.Game.Tests.Pickups;
 public sealed class LiBaoPropTests : IDisposable
 {
     private readonly PropRace _race = new();
-    private readonly IGiftOffers? _previousOffers = GiftOffers.Source;
 
     public LiBaoPropTests()
     {
         ContentRegistry.RegisterAll();
         PickupTemplates.RegisterAll();
         PlayerData.Instance.InitData(PlayerData.DefaultFileName);
-        GiftOffers.Source = new InRaceGiftOnLevel5();
+        GameEnvironment.Current.GiftOffers = new InRaceGiftOnLevel5();
         LiBaoProp.isShow = false;
     }
 
     public void Dispose()
     {
-        GiftOffers.Source = _previousOffers;
         LiBaoProp.isShow = false;
         _race.Dispose();
     }
@@ -57,22 +55,14 @@ public sealed class LiBaoPropTests : IDisposable
         Assert.True(first.GameObject.ActiveSelf);
         Assert.False(second.GameObject.ActiveSelf);
 
-        bool free = true;
-        Action? confirm = null;
-        LiBaoProp.OpenGiftDialog = (isFree, done) => { free = isFree; confirm = done; };
-        try
-        {
-            first.GetItem(player);
-            Assert.True(_race.Data.IsPause);
-            Assert.False(free);
-            _race.Data.IsPause = false;
-            confirm!();
-            Assert.Equal(1, _race.Data.itemUseCount);
-        }
-        finally
-        {
-            LiBaoProp.OpenGiftDialog = null;
-        }
+        var dialog = new RecordingServices();
+        GameEnvironment.Current.LevelGiftDialog = dialog;
+        first.GetItem(player);
+        Assert.True(_race.Data.IsPause);
+        Assert.Equal(new[] { false }, dialog.GiftDialogs);
+        _race.Data.IsPause = false;
+        dialog.ConfirmGift!();
+        Assert.Equal(1, _race.Data.itemUseCount);
     }
 
     [Fact]

@@ -135,22 +135,15 @@ public sealed class PickupTests : IDisposable
     [Fact]
     public void An_egg_pulled_by_the_magnet_is_counted_once()
     {
-        ColorEggProp.ShowProbability = () => 1f;
-        try
-        {
-            var player = _race.AddCar(100f, player: true);
-            var egg = Spawn<ColorEggProp>("ColorEgg", player.Transform.Position + new Vector3(0f, 0f, 30f));
-            Assert.True(egg.GameObject.ActiveSelf);
-            egg.UseAbsorbAnim(player.Transform, 0f, 1f);
-            _race.Run(0.5f);
-            Assert.False(egg.GameObject.ActiveSelf);
-            egg.GetItem(player);
-            Assert.Equal(1, _race.Data.curEggCount);
-        }
-        finally
-        {
-            ColorEggProp.ShowProbability = null;
-        }
+        GameEnvironment.Current.EggExchange = new RecordingServices { ShowProbability = 1f };
+        var player = _race.AddCar(100f, player: true);
+        var egg = Spawn<ColorEggProp>("ColorEgg", player.Transform.Position + new Vector3(0f, 0f, 30f));
+        Assert.True(egg.GameObject.ActiveSelf);
+        egg.UseAbsorbAnim(player.Transform, 0f, 1f);
+        _race.Run(0.5f);
+        Assert.False(egg.GameObject.ActiveSelf);
+        egg.GetItem(player);
+        Assert.Equal(1, _race.Data.curEggCount);
     }
 
     [Fact]
@@ -167,26 +160,19 @@ public sealed class PickupTests : IDisposable
     [Fact]
     public void The_magnet_zone_pulls_an_egg_in_while_the_magnet_works()
     {
-        ColorEggProp.ShowProbability = () => 1f;
-        try
-        {
-            var player = _race.AddCar(100f, player: true);
-            var egg = Spawn<ColorEggProp>("ColorEgg", _race.Road.GetPointByLen(108f, 0f));
-            _race.Host.Step(2);
-            Assert.True(egg.GameObject.ActiveSelf);
+        GameEnvironment.Current.EggExchange = new RecordingServices { ShowProbability = 1f };
+        var player = _race.AddCar(100f, player: true);
+        var egg = Spawn<ColorEggProp>("ColorEgg", _race.Road.GetPointByLen(108f, 0f));
+        _race.Host.Step(2);
+        Assert.True(egg.GameObject.ActiveSelf);
 
-            player.StartMagnet(5f);
-            _race.Run(0.5f);
-            Assert.False(egg.GameObject.ActiveSelf);
-            Assert.Equal(1, _race.Data.curEggCount);
+        player.StartMagnet(5f);
+        _race.Run(0.5f);
+        Assert.False(egg.GameObject.ActiveSelf);
+        Assert.Equal(1, _race.Data.curEggCount);
 
-            _race.Run(5f);
-            Assert.False(player.isMagnet);
-            Assert.False(player.magnetCheckGO!.ActiveSelf);
-        }
-        finally
-        {
-            ColorEggProp.ShowProbability = null;
-        }
+        _race.Run(5f);
+        Assert.False(player.isMagnet);
+        Assert.False(player.magnetCheckGO!.ActiveSelf);
     }
 }

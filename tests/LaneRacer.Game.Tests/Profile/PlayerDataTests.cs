@@ -97,24 +97,23 @@ public sealed class PlayerDataTests
         using var folder = new TempDataFolder();
         var profile = Load();
         var coinEvents = new List<int>();
-        var achievements = new List<(int, int)>();
-        var wallet = new List<int>();
+        var reports = new RecordingServices();
         PlayerDataChangeHandler onCoin = coinEvents.Add;
         profile.CoinChangeEvent += onCoin;
-        PlayerDataReports.AchievementCheck = (type, value) => achievements.Add((type, value));
-        PlayerDataReports.SaveGemNum = wallet.Add;
+        GameEnvironment.Current.Achievements = reports;
+        GameEnvironment.Current.Gems = reports;
         try
         {
             profile.SetItemNum(ItemType.Coin, 100);
             profile.AddItemNum(ItemType.Coin, 50);
             Assert.Equal(150, profile.GetItemNum("Coin"));
             Assert.Equal(new[] { 100, 150 }, coinEvents);
-            Assert.Equal(new[] { (1, 50) }, achievements);
+            Assert.Equal(new[] { (1, 50) }, reports.Achievements);
 
             profile.SetItemNum(ItemType.Jewel, 9, isFromLogin: true);
-            Assert.Empty(wallet);
+            Assert.Empty(reports.WalletUploads);
             profile.ReduceItemNum(ItemType.Jewel, 4);
-            Assert.Equal(5, wallet[^1]);
+            Assert.Equal(5, reports.WalletUploads[^1]);
 
             Assert.Equal(0, profile.GetItemNum((ItemType)0));
             Assert.True(folder.LogLines.Contains("Error Type : 0"));
@@ -124,8 +123,6 @@ public sealed class PlayerDataTests
         finally
         {
             profile.CoinChangeEvent -= onCoin;
-            PlayerDataReports.AchievementCheck = null;
-            PlayerDataReports.SaveGemNum = null;
         }
     }
 
@@ -134,22 +131,16 @@ public sealed class PlayerDataTests
     {
         using var folder = new TempDataFolder();
         var profile = Load();
-        var reports = new List<(int, int)>();
-        PlayerDataReports.AchievementCheck = (type, value) => reports.Add((type, value));
-        try
-        {
-            profile.SetModelState(new[] { 101, 201 });
-            profile.UpdateModelState(203);
-            profile.UpdateModelState(402);
+        var reports = new RecordingServices();
+        GameEnvironment.Current.Achievements = reports;
 
-            Assert.Equal(new List<int> { 101, 203, 402 }, profile.GetModelState());
-            Assert.Contains((5, 3), reports);
-            Assert.Contains((4, 3), reports);
-        }
-        finally
-        {
-            PlayerDataReports.AchievementCheck = null;
-        }
+        profile.SetModelState(new[] { 101, 201 });
+        profile.UpdateModelState(203);
+        profile.UpdateModelState(402);
+
+        Assert.Equal(new List<int> { 101, 203, 402 }, profile.GetModelState());
+        Assert.Contains((5, 3), reports.Achievements);
+        Assert.Contains((4, 3), reports.Achievements);
     }
 
     [Fact]
@@ -256,5 +247,58 @@ public sealed class PlayerDataTests
         {
             profile.CoinChangeEvent -= onCoin;
         }
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]          // wrapped round to int.MinValue before
+    [InlineData(int.MaxValue - 5, int.MaxValue, int.MaxValue)]
+    [InlineData(10, -30, 0)]                              // never negative
+    [InlineData(100, 50, 150)]
+    public void Adding_to_a_count_saturates_at_its_bounds(int held, int added, int expected)
+    {
+        using var folder = new TempDataFolder();
+        var profile = Load();
+        profile.SetItemNum(ItemType.Jewel, held, isFromLogin: true);
+
+        profile.AddItemNum(ItemType.Jewel, added);
+
+        Assert.Equal(expected, profile.GetItemNum(ItemType.Jewel));
+    }
+
+    [Theory]
+    [InlineData(5, 10)]
+    [InlineData(0, int.MaxValue)]
+    [InlineData(3, int.MinValue)]                         // taking a negative amount adds, up to the bound
+    public void Taking_more_than_there_is_leaves_zero_and_is_logged(int held, int taken)
+    {
+        using var folder = new TempDataFolder();
+        var profile = Load();
+        profile.SetItemNum(ItemType.Coin, held);
+
+        profile.ReduceItemNum(ItemType.Coin, taken);
+
+        int expected = taken < 0 ? int.MaxValue : 0;
+        Assert.Equal(expected, profile.GetItemNum(ItemType.Coin));
+        if (expected == 0) Assert.True(folder.LogLines.Contains("the count of Coin cannot be"));
+    }
+
+    [Fact]
+    public void Non_finite_numbers_are_refused_and_the_profile_still_saves()
+    {
+        using var folder = new TempDataFolder();
+        var profile = Load();
+        profile.SetSoundVolume(0.5f);
+
+        profile.SetSoundVolume(float.NaN);
+        profile.SetMusicVolume(float.PositiveInfinity);
+        profile.SetHuaFeiAmount(float.NegativeInfinity);
+        profile.SetAchievementCurrentNum(0, float.NaN);
+        profile.SaveData();
+
+        Assert.Equal(0.5f, profile.GetSoundVolume());
+        Assert.Equal(0.8f, profile.GetMusicVolume());
+        Assert.Equal(0f, profile.GetAchievementCurrentNum(0));
+        Assert.True(folder.LogLines.Contains("\"SoundVolume\" cannot hold NaN"));
+        Assert.NotNull(JsonNode.Parse(SaveText(folder)));
     }
 }

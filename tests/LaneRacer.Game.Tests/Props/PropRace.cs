@@ -31,7 +31,6 @@ internal sealed class PropRace : IDisposable
         Data = holder.AddComponent<GameData>();
         holder.SetActive(true);
         Road = RoadPathManager.CreateTest(ListRoadSource.Circle(16, 200f), 1, "", "", loadModels: false);
-        RoadPathManager.Instance = Road;
         var manager = new GameObject("CarManager");
         Cars = manager.AddComponent<CarManager>();
         Cars.isTest = true;

@@ -25,7 +25,7 @@ internal sealed class RaceFixture : IDisposable
         GameScene.Register(options ?? GameSceneOptions.Headless);
         SceneManager.LoadSceneNow(GameScene.Name);
         Screens = screens;
-        if (screens is not null) RaceHooks.Screens = screens;
+        if (screens is not null) GameEnvironment.Current.Race.Screens = screens;
     }
 
     /// <summary>Scene options for races the test starts itself: no intro, no countdown.</summary>

@@ -20,7 +20,7 @@ public sealed class RaceModeTests
     {
         var screens = new RecordingScreens();
         using var race = new RaceFixture(RankLevel, options: RaceFixture.Manual, screens: screens);
-        RaceHooks.WinningPlace = static () => 3;
+        GameEnvironment.Current.Race.Missions = new RecordingServices { WinningPlace = 3 };
         race.Go();
         Assert.Equal(GameLevelModel.Rank, race.Manager.gameLevelModel);
         Assert.Equal(5, race.Manager.carMoveList.Count);
@@ -61,7 +61,7 @@ public sealed class RaceModeTests
         race.Go();
         // Level 8's missions include a ranking one; the level-free default is 5.
         Assert.Equal(WinningPlace.Default, WinningPlace.OfLevel(-1));
-        RaceHooks.WinningPlace = null;
+        GameEnvironment.Current.Race.Missions = null;
         Assert.Equal(WinningPlace.OfLevel(RankLevel), race.Manager.MinRank);
     }
 

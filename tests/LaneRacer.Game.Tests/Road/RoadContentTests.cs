@@ -58,9 +58,31 @@ public sealed class RoadContentTests
     public void Nothing_but_the_road_stands_on_the_road_and_the_ground_stays_under_it(int id)
     {
         var road = Race(id);
+        AssertClearOfTheRoad(road, road.sceneModel, $"road {id}");
+    }
+
+    [Fact]
+    public void Road_and_scenery_build_along_any_closed_curve_without_a_race()
+    {
+        EngineHost.CreateHeadless();
+        var circle = new CircleCurve(260f);
+
+        var road = RoadTemplates.Build("Road_01", circle);
+        var scenery = EnvironmentTemplates.Build("Meadow", circle);
+
+        Assert.NotEmpty(Renderers(road));
+        AssertClearOfTheRoad(circle, scenery, "the circle");
+        Assert.Empty(Renderers(RoadTemplates.Build("Road_01", new CircleCurve(0f))));
+    }
+
+    /// <summary>Props keep off the road up to above a kart's height and the ground stays under it.</summary>
+    private static void AssertClearOfTheRoad(IRoadCurve road, GameObject? scenery, string what)
+    {
         var frames = RoadFrames.From(road, 2f);
         var near = new RoadProximity(frames, 24f);
-        foreach (var renderer in Renderers(road.sceneModel))
+        var renderers = Renderers(scenery);
+        Assert.NotEmpty(renderers);
+        foreach (var renderer in renderers)
         {
             bool ground = renderer.Mesh!.Name.Contains("_Ground", StringComparison.Ordinal);
             foreach (var v in renderer.Mesh.Vertices)
@@ -69,9 +91,28 @@ public sealed class RoadContentTests
                 if (nearest < 0) continue;
                 float roadY = frames.Points[nearest].Y;
                 // Props may overhang high above (clouds, smoke, branches), never within the kart's height.
-                if (ground) Assert.True(v.Y <= roadY - 1f, $"ground pokes through road {id} at {v}");
-                else Assert.True(v.Y > roadY + 6f, $"{renderer.Mesh.Name} stands on road {id} at {v} ({d:0.0} from the centre)");
+                if (ground) Assert.True(v.Y <= roadY - 1f, $"ground pokes through {what} at {v}");
+                else Assert.True(v.Y > roadY + 6f, $"{renderer.Mesh.Name} stands on {what} at {v} ({d:0.0} from the centre)");
             }
+        }
+    }
+
+    /// <summary>A flat circle through the origin, heading +z at the start and bending left.</summary>
+    private sealed class CircleCurve : IRoadCurve
+    {
+        private readonly float _radius;
+
+        public CircleCurve(float radius) => _radius = radius;
+
+        public float PathLength => MathF.Tau * _radius;
+
+        public Vector3 GetPointByLen(float len, float xOffset)
+        {
+            if (_radius <= 0f) return Vector3.Zero;
+            float a = len / _radius;
+            // The centre lies to the left of travel at (-radius, 0, 0), so a positive offset moves towards it.
+            float r = _radius - xOffset;
+            return new Vector3(-_radius + r * MathF.Cos(a), 0f, r * MathF.Sin(a));
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Resources;
 using LaneRacer.Game.Race.Road;
 
 namespace LaneRacer.Game.Tests.Road;
@@ -72,6 +73,41 @@ public sealed class RoadPathManagerTests : IDisposable
         var p = road.GetPointByLen(len, 0f);
         Assert.Equal(expectedZ, p.Z, 4);
         Assert.Equal(0f, p.X);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_lap_length_adds_up_without_drift_so_later_laps_stand_where_the_first_does(int id)
+    {
+        ResourceStore.RegisterAssembly(GameAssembly.Assembly);
+        var road = RoadPathManager.CreateTest(new CsvRoadSource(id), id, "", "", loadModels: false);
+        var samples = road.smoothPointList;
+        var along = new double[samples.Count];
+        for (int i = 1; i < samples.Count; i++)
+        {
+            double dx = (double)samples[i].X - samples[i - 1].X, dy = (double)samples[i].Y - samples[i - 1].Y, dz = (double)samples[i].Z - samples[i - 1].Z;
+            along[i] = along[i - 1] + Math.Sqrt(dx * dx + dy * dy + dz * dz);
+        }
+        double lap = along[^1];
+
+        Assert.Equal(lap, road.pathLen, 0.005);
+        Assert.Equal(lap, road.pointLenInPath[^1], 0.005);
+        // A car 2.4 laps in stands where 0.4 of a lap puts it.
+        var expected = PointAlong(samples, along, 0.4 * lap);
+        var actual = road.GetPointByLen((float)(2.4 * lap), 0f);
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"road {id}: {Vector3.Distance(expected, actual):0.000} units off");
+    }
+
+    private static Vector3 PointAlong(List<Vector3> samples, double[] along, double len)
+    {
+        int i = Array.FindLastIndex(along, d => d <= len);
+        double t = (len - along[i]) / (along[i + 1] - along[i]);
+        return Vector3.Lerp(samples[i], samples[i + 1], (float)t);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using LaneRacer.Engine.Objects;
-using LaneRacer.Game.Race.Road;
+using LaneRacer.Game.Content.Road;
 
 namespace LaneRacer.Game.Content.Environment;
 
@@ -9,7 +9,7 @@ public static class EnvironmentTemplates
 {
     public const string Folder = "Environment/";
 
-    private static readonly Dictionary<string, Func<RoadPathManager, GameObject>> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<IRoadCurve, GameObject>> Builders = new(StringComparer.Ordinal);
 
     static EnvironmentTemplates()
     {
@@ -23,10 +23,10 @@ public static class EnvironmentTemplates
     public static IReadOnlyCollection<string> Names => Builders.Keys;
 
     /// <summary>Adds or replaces a scenery builder.</summary>
-    public static void Register(string sceneName, Func<RoadPathManager, GameObject> build) => Builders[sceneName] = build;
+    public static void Register(string sceneName, Func<IRoadCurve, GameObject> build) => Builders[sceneName] = build;
 
     public static bool Contains(string sceneName) => Builders.ContainsKey(sceneName);
 
-    public static GameObject? Build(string sceneName, RoadPathManager road)
+    public static GameObject? Build(string sceneName, IRoadCurve road)
         => Builders.TryGetValue(sceneName, out var build) ? build(road) : null;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Rendering;
-using LaneRacer.Game.Race.Road;
+using LaneRacer.Game.Content.Road;
 
 namespace LaneRacer.Game.Content.Environment;
 
@@ -11,12 +11,12 @@ internal static class SceneryBuilder
 {
     private const float FarPlaneReach = 4000f;
 
-    public static GameObject Build(RoadPathManager road, SceneStyle style)
+    public static GameObject Build(IRoadCurve road, SceneStyle style)
     {
         var root = new GameObject(style.Name);
         style.ApplyPalette();
         AddSun(root, style);
-        if (road.SampleCount < 2 || road.pathLen <= 0f) return root;
+        if (road.PathLength <= 0f) return root;
 
         var context = new SceneryContext(road, style, root);
         context.Terrain.Build(context.Ground, (x, z, h, slope) => style.GroundColor(context, x, z, h, slope));

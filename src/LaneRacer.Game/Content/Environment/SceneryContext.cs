@@ -3,7 +3,6 @@ using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Rendering;
 using LaneRacer.Game.Content.Road;
-using LaneRacer.Game.Race.Road;
 
 namespace LaneRacer.Game.Content.Environment;
 
@@ -18,7 +17,7 @@ internal sealed class SceneryContext
 
     private readonly Dictionary<(int, int), List<Vector3>> _reserved = new();
 
-    public SceneryContext(RoadPathManager road, SceneStyle style, GameObject root)
+    public SceneryContext(IRoadCurve road, SceneStyle style, GameObject root)
     {
         Style = style;
         Root = root;

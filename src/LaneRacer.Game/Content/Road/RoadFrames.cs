@@ -1,10 +1,9 @@
 using System.Numerics;
-using LaneRacer.Game.Race.Road;
 
 namespace LaneRacer.Game.Content.Road;
 
 /// <summary>The centre line resampled at an even step for building meshes: points, horizontal left vectors (the
-/// side positive offsets go to, as in <see cref="RoadPathManager.GetPointByLen"/>), distances and signed curvature
+/// side positive offsets go to, as in <see cref="IRoadCurve.GetPointByLen"/>), distances and signed curvature
 /// (positive when the road bends left). Index <see cref="Count"/> repeats index 0, closing the loop.</summary>
 internal sealed class RoadFrames
 {
@@ -34,11 +33,11 @@ internal sealed class RoadFrames
 
     public Vector3 Offset(int i, float offset, float lift = 0f) => Points[i] + Lefts[i] * offset + Vector3.UnitY * lift;
 
-    public static RoadFrames From(RoadPathManager road, float step)
+    public static RoadFrames From(IRoadCurve road, float step)
     {
-        int n = Math.Max(8, (int)MathF.Round(road.pathLen / step));
-        var f = new RoadFrames(n, road.pathLen);
-        for (int i = 0; i < n; i++) f.Points[i] = road.GetPointByLen(road.pathLen * i / n, 0f);
+        int n = Math.Max(8, (int)MathF.Round(road.PathLength / step));
+        var f = new RoadFrames(n, road.PathLength);
+        for (int i = 0; i < n; i++) f.Points[i] = road.GetPointByLen(road.PathLength * i / n, 0f);
         f.Points[n] = f.Points[0];
         for (int i = 0; i < n; i++)
         {

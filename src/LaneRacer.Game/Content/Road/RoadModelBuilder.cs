@@ -2,7 +2,6 @@ using System.Numerics;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Rendering;
-using LaneRacer.Game.Race.Road;
 
 namespace LaneRacer.Game.Content.Road;
 
@@ -31,10 +30,10 @@ internal static class RoadModelBuilder
     private static readonly Vector2[] BankProfile = { new(ShoulderOuter, -0.4f), new(26.5f, -2.2f) };
     private static readonly Vector2[] RailProfile = { new(RailOffset - 0.15f, 0.55f), new(RailOffset + 0.15f, 0.55f), new(RailOffset + 0.15f, 1.05f), new(RailOffset - 0.15f, 1.05f) };
 
-    public static GameObject Build(RoadPathManager road, RoadStyle style)
+    public static GameObject Build(IRoadCurve road, RoadStyle style)
     {
         var root = new GameObject(style.Name);
-        if (road.SampleCount < 2 || road.pathLen <= 0f) return root;
+        if (road.PathLength <= 0f) return root;
         var frames = RoadFrames.From(road, Step);
 
         var asphaltMaterial = new Material(Color.White) { Texture = "asphalt" };

@@ -1,5 +1,4 @@
 using LaneRacer.Engine.Objects;
-using LaneRacer.Game.Race.Road;
 
 namespace LaneRacer.Game.Content.Road;
 
@@ -8,7 +7,7 @@ public static class RoadTemplates
 {
     public const string Folder = "Road/";
 
-    private static readonly Dictionary<string, Func<RoadPathManager, GameObject>> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<IRoadCurve, GameObject>> Builders = new(StringComparer.Ordinal);
 
     static RoadTemplates()
     {
@@ -22,11 +21,11 @@ public static class RoadTemplates
     public static IReadOnlyCollection<string> Names => Builders.Keys;
 
     /// <summary>Adds or replaces a road model builder.</summary>
-    public static void Register(string pathModelName, Func<RoadPathManager, GameObject> build) => Builders[pathModelName] = build;
+    public static void Register(string pathModelName, Func<IRoadCurve, GameObject> build) => Builders[pathModelName] = build;
 
     public static bool Contains(string pathModelName) => Builders.ContainsKey(pathModelName);
 
     /// <summary>Builds the named road model along <paramref name="road"/>'s centre line, or null for an unknown name.</summary>
-    public static GameObject? Build(string pathModelName, RoadPathManager road)
+    public static GameObject? Build(string pathModelName, IRoadCurve road)
         => Builders.TryGetValue(pathModelName, out var build) ? build(road) : null;
 }

@@ -644,7 +644,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public void SignInOnclick()
     {
         Click();
-        if (AccountDialogs.Open is { } open) open();
+        if (GameEnvironment.Current.AccountDialog is { } account) account.Open();
         else UGUIManager.instance.ShowTips(UiKit.Say(StubModule.ComingSoon));
     }
 

@@ -1,6 +1,7 @@
 using LaneRacer.Engine.Animation;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Content.Cars;
 
 namespace LaneRacer.Game.Race.Animation;
 
@@ -9,17 +10,18 @@ namespace LaneRacer.Game.Race.Animation;
 /// is not active in the scene (a hidden model keeps no stale trigger for later).</summary>
 public sealed class AnimatorManager : Behaviour
 {
-    public const string SittingTrigger = "SittingTrigger";
-    public const string ShowTrigger1 = "ShowTrigger1";
-    public const string ShowTrigger2 = "ShowTrigger2";
-    public const string LeftMoveTrigger = "LeftMoveTrigger";
-    public const string LeftMoveBackTrigger = "LeftMoveBackTrigger";
-    public const string RightMoveTrigger = "RightMoveTrigger";
-    public const string RightMoveBackTrigger = "RightMoveBackTrigger";
-    public const string SpeedUpTrigger = "SpeedUpTrigger";
-    public const string SpeedUpBackTrigger = "SpeedUpBackTrigger";
-    public const string WinTrigger = "WinTrigger";
-    public const string FailTrigger = "FailTrigger";
+    // The triggers of the driver animation every kart plays (defined with it).
+    public const string SittingTrigger = DriverAnimation.SittingTrigger;
+    public const string ShowTrigger1 = DriverAnimation.ShowTrigger1;
+    public const string ShowTrigger2 = DriverAnimation.ShowTrigger2;
+    public const string LeftMoveTrigger = DriverAnimation.LeftMoveTrigger;
+    public const string LeftMoveBackTrigger = DriverAnimation.LeftMoveBackTrigger;
+    public const string RightMoveTrigger = DriverAnimation.RightMoveTrigger;
+    public const string RightMoveBackTrigger = DriverAnimation.RightMoveBackTrigger;
+    public const string SpeedUpTrigger = DriverAnimation.SpeedUpTrigger;
+    public const string SpeedUpBackTrigger = DriverAnimation.SpeedUpBackTrigger;
+    public const string WinTrigger = DriverAnimation.WinTrigger;
+    public const string FailTrigger = DriverAnimation.FailTrigger;
 
     public Animator? anim;
     public int showCount = 1;

@@ -2,35 +2,16 @@ using LaneRacer.Engine.Animation;
 
 namespace LaneRacer.Game.Race.Animation;
 
-/// <summary>Passes the driver animator's state reports (entered, left) to its manager as state-name hashes.</summary>
-public sealed class AnimatorStateCallBack
+/// <summary>Passes the driver animator's state reports to its manager.</summary>
+public sealed class AnimatorStateCallBack : AnimatorStateListener
 {
-    private readonly Animator _animator;
-    private readonly Action<AnimatorState> _onEnter;
-    private readonly Action<AnimatorState> _onExit;
-
     public AnimatorManager? animatorController;
 
-    public AnimatorStateCallBack(Animator animator)
-    {
-        _animator = animator ?? throw new ArgumentNullException(nameof(animator));
-        _onEnter = OnEnter;
-        _onExit = OnExit;
-        animator.OnStateEnter += _onEnter;
-        animator.OnStateExit += _onExit;
-    }
+    public AnimatorStateCallBack(Animator animator) : base(animator) { }
 
-    public Animator Animator => _animator;
+    protected override void Entered(int stateHash) => animatorController?.MotionEnterHandler(stateHash);
 
-    /// <summary>Stops listening (a manager re-initialised on another animator).</summary>
-    public void Detach()
-    {
-        _animator.OnStateEnter -= _onEnter;
-        _animator.OnStateExit -= _onExit;
-        animatorController = null;
-    }
+    protected override void Exited(int stateHash) => animatorController?.MotionExitHandler(stateHash);
 
-    private void OnEnter(AnimatorState state) => animatorController?.MotionEnterHandler(state.NameHash);
-
-    private void OnExit(AnimatorState state) => animatorController?.MotionExitHandler(state.NameHash);
+    protected override void ForgetManager() => animatorController = null;
 }

@@ -2,34 +2,16 @@ using LaneRacer.Engine.Animation;
 
 namespace LaneRacer.Game.Race.Animation;
 
-/// <summary>Passes the robot animator's state reports to its manager as state-name hashes.</summary>
-public sealed class MechaAnimStateCallBack
+/// <summary>Passes the robot animator's state reports to its manager.</summary>
+public sealed class MechaAnimStateCallBack : AnimatorStateListener
 {
-    private readonly Animator _animator;
-    private readonly Action<AnimatorState> _onEnter;
-    private readonly Action<AnimatorState> _onExit;
-
     public MechaAnimatorManager? animControllor;
 
-    public MechaAnimStateCallBack(Animator animator)
-    {
-        _animator = animator ?? throw new ArgumentNullException(nameof(animator));
-        _onEnter = OnEnter;
-        _onExit = OnExit;
-        animator.OnStateEnter += _onEnter;
-        animator.OnStateExit += _onExit;
-    }
+    public MechaAnimStateCallBack(Animator animator) : base(animator) { }
 
-    public Animator Animator => _animator;
+    protected override void Entered(int stateHash) => animControllor?.MotionEnterHandler(stateHash);
 
-    public void Detach()
-    {
-        _animator.OnStateEnter -= _onEnter;
-        _animator.OnStateExit -= _onExit;
-        animControllor = null;
-    }
+    protected override void Exited(int stateHash) => animControllor?.MotionExitHandler(stateHash);
 
-    private void OnEnter(AnimatorState state) => animControllor?.MotionEnterHandler(state.NameHash);
-
-    private void OnExit(AnimatorState state) => animControllor?.MotionExitHandler(state.NameHash);
+    protected override void ForgetManager() => animControllor = null;
 }

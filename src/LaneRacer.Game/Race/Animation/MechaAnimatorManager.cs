@@ -1,14 +1,15 @@
 using LaneRacer.Engine.Animation;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Content.Cars;
 
 namespace LaneRacer.Game.Race.Animation;
 
 /// <summary>Drives the robot form's animator: "OpenTrigger" when the form starts, "AttackTrigger" as it ends.</summary>
 public sealed class MechaAnimatorManager : Behaviour
 {
-    public const string OpenTrigger = "OpenTrigger";
-    public const string AttackTrigger = "AttackTrigger";
+    public const string OpenTrigger = MechaAnimation.OpenTrigger;
+    public const string AttackTrigger = MechaAnimation.AttackTrigger;
 
     public Animator? mechaAnim;
 

@@ -6,15 +6,10 @@ using LaneRacer.Engine.Rendering;
 
 namespace LaneRacer.Game.Race.Animation;
 
-/// <summary>Scrolls the texture of the object's material on the race clock, in whole steps of <see cref="dt"/>
+/// <summary>Scrolls the texture of the object's material on the race clock (the engine's scaled time without one), in whole steps of <see cref="dt"/>
 /// seconds (or smoothly). The race clock stands still while the race is paused, and so does the scroll.</summary>
 public sealed class TextureAnim : Behaviour
 {
-    /// <summary>The race clock in seconds, set once by the race scene; unset, the engine's scaled time is used.</summary>
-    public static Func<float>? RaceClock;
-
-    static TextureAnim() => World.ResetHandlers += static () => RaceClock = null;
-
     public float dt = 0.1f;
     public Vector2 shift = new(0f, 1f);
     public bool smoon;
@@ -37,7 +32,7 @@ public sealed class TextureAnim : Behaviour
     protected override void Update()
     {
         if (material is null) return;
-        material.TextureOffset = OffsetAt(RaceClock is null ? Time.Elapsed : RaceClock());
+        material.TextureOffset = OffsetAt(GameEnvironment.Current.Race.Clock is { } clock ? clock.RaceTime : Time.Elapsed);
     }
 
     /// <summary>The texture offset at race time <paramref name="clock"/>.</summary>

@@ -3,6 +3,7 @@ using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using EngineCamera = LaneRacer.Engine.Rendering.Camera;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Cameras;
 
@@ -16,7 +17,7 @@ public sealed class CameraEffect : Behaviour
     /// <summary>The camera's blur strength (0..1) at the default sample distance and strength.</summary>
     public const float StrengthAtDefaults = 0.3f;
 
-    public static CameraEffect? Instance { get; private set; }
+    public static CameraEffect? Instance => SceneInstance<CameraEffect>.Current;
 
     public float SampleDist = DefaultSampleDist;
     public float SampleStrength = DefaultSampleStrength;
@@ -43,7 +44,7 @@ public sealed class CameraEffect : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance<CameraEffect>.Set(this);
         _camera = GameObject.GetComponent<EngineCamera>();
         if (_camera is null)
         {
@@ -61,7 +62,7 @@ public sealed class CameraEffect : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<CameraEffect>.Clear(this);
     }
 
     /// <summary>Writes the blur to the camera now (also called every frame after the updates).</summary>

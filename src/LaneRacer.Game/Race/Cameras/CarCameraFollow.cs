@@ -7,6 +7,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Randomness;
 using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.Tweening;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Cameras;
 
@@ -15,7 +16,7 @@ namespace LaneRacer.Game.Race.Cameras;
 /// while the car is enlarged) overlay the follow. The intro and the follow run in the physics step.</summary>
 public sealed class CarCameraFollow : Behaviour
 {
-    public static CarCameraFollow? Instance { get; private set; }
+    public static CarCameraFollow? Instance => SceneInstance<CarCameraFollow>.Current;
 
     // The follow view of a normal race; the large look returns here when it ends.
     public const float NormalAngle = 10f;
@@ -107,19 +108,15 @@ public sealed class CarCameraFollow : Behaviour
     /// <summary>The smoothed frame time the follow and the shake use.</summary>
     public float SmoothedFrameTime => _frameTime.Value;
 
-    // A world reset drops the scene without destroying it object by object; a camera of the old world must not
-    // be taken for the race's.
-    static CarCameraFollow() => World.ResetHandlers += static () => Instance = null;
-
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance<CarCameraFollow>.Set(this);
         selfTrans = Transform;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<CarCameraFollow>.Clear(this);
         Tween.Kill(_speedTweenId);
         Tween.Kill(_bigTweenId);
     }

@@ -4,6 +4,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Game.Content.Cars;
 using LaneRacer.Game.Content.Effects;
+using LaneRacer.Game.Data;
 using LaneRacer.Game.Race.Director;
 
 namespace LaneRacer.Game.Race.Cars;
@@ -69,7 +70,7 @@ public sealed class CarParticleControl : Behaviour
         t.LocalScale *= self.LocalScale.X;
         t.SetParent(self, true);
         var offset = CarManager.Instance?.carBackOffset ?? CarManager.DefaultCarBackOffset;
-        int modelType = carMove?.carId / 100 ?? carId / 100;
+        int modelType = IDTool.GetModelType(carMove?.carId ?? carId);
         if (type == CarParticleType.ShapeSpeedUp && modelType is 2 or 5) offset.Y += TallRobotLift;
         t.LocalPosition = offset;
         t.LocalRotation = Quaternion.Identity;

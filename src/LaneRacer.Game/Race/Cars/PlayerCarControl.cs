@@ -1,5 +1,6 @@
 using System.Numerics;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Road;
@@ -9,10 +10,7 @@ namespace LaneRacer.Game.Race.Cars;
 /// <summary>The player's car: its entry point at race set-up and its progress along the race.</summary>
 public sealed class PlayerCarControl : Behaviour
 {
-    public static PlayerCarControl? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static PlayerCarControl() => World.ResetHandlers += static () => Instance = null;
+    public static PlayerCarControl? Instance => SceneInstance<PlayerCarControl>.Current;
 
     public CarMove? carMove;
     public PropControl? propCon;
@@ -23,17 +21,17 @@ public sealed class PlayerCarControl : Behaviour
     public Vector3 curPos;
     public int preCircleCount;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<PlayerCarControl>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<PlayerCarControl>.Clear(this);
     }
 
     /// <summary>Takes the car's parts, prepares its props and effects and puts it on the road.</summary>
     public void Init()
     {
-        Instance = this;
+        SceneInstance<PlayerCarControl>.Set(this);
         carMove = GetComponent<CarMove>();
         propCon = GetComponent<PropControl>();
         carParticleCon = GetComponent<CarParticleControl>();

@@ -7,7 +7,7 @@ namespace LaneRacer.Game.Race.Director;
 public sealed partial class CarManager
 {
     /// <summary>The place the lap race must be finished in to win.</summary>
-    public int MinRank => RaceHooks.WinningPlace?.Invoke() ?? WinningPlace.OfLevel(curLevel);
+    public int MinRank => GameEnvironment.Current.Race.Missions?.WinningPlace ?? WinningPlace.OfLevel(curLevel);
 
     /// <summary>Cars crossing the line are recorded in order; the player's crossing ends the race for the player
     /// (won within the winning place, or first in the duel). The others are still ranked after that.</summary>

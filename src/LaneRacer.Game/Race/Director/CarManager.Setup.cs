@@ -32,7 +32,7 @@ public sealed partial class CarManager
             if (profile.IsWuJinGameMode())
             {
                 gameLevelModel = GameLevelModel.WuJing;
-                int level = playerCarID % 100;
+                int level = IDTool.GetModelLevel(playerCarID);
                 opponnetCarIDList = new List<int> { 100 + level, 200 + level, 300 + level, 400 + level, 500 + level };
             }
             else
@@ -87,10 +87,10 @@ public sealed partial class CarManager
 
         for (int i = 0; i < opponentCarTrans.Count; i++) opponentCarTrans[i].GameObject.SetActive(false);
         int slot = 0;
-        int playerType = playerCarID / 100;
+        int playerType = IDTool.GetModelType(playerCarID);
         foreach (int id in opponnetCarIDList)
         {
-            if (id / 100 == playerType) continue;
+            if (IDTool.GetModelType(id) == playerType) continue;
             int s = gameLevelModel == GameLevelModel.DualMeet ? 2 : slot;
             if (s >= opponentCarTrans.Count || s >= SlotOffsets.Length) break;
             var car = opponentCarTrans[s];

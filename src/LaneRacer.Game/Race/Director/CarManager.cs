@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Props;
 
@@ -18,10 +19,7 @@ public sealed partial class CarManager : Behaviour
     public static readonly float[] SlotOffsets = { -18f, -9f, 9f, 18f };
     public const int BalanceEverySteps = 40;
 
-    public static CarManager? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static CarManager() => World.ResetHandlers += static () => Instance = null;
+    public static CarManager? Instance => SceneInstance<CarManager>.Current;
 
     /// <summary>Development switches: skip the profile and level look-up; laps and time from the local test level.</summary>
     public bool isTest;
@@ -74,11 +72,11 @@ public sealed partial class CarManager : Behaviour
     public readonly List<CarMove> weedoutOutList = new();
     public int wujinCircleCount = 1;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<CarManager>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<CarManager>.Clear(this);
     }
 
     protected override void Start() => SetUpRace();
@@ -197,7 +195,7 @@ public sealed partial class CarManager : Behaviour
                 bestGap = gap;
             }
         }
-        var screens = RaceHooks.Screens;
+        var screens = GameEnvironment.Current.Race.Screens;
         if (best is not null && bestGap > 5f && bestGap < tipsMinDistance)
         {
             closeCar = best;
@@ -233,6 +231,6 @@ public sealed partial class CarManager : Behaviour
         isFinish = false;
         totalUseTime += 20f;
         playerCarMove?.propCon?.UsePropByType(PropType.SpeedUp);
-        RaceHooks.Screens?.StartPowerUpCooldowns();
+        GameEnvironment.Current.Race.Screens?.StartPowerUpCooldowns();
     }
 }

@@ -4,6 +4,7 @@ using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.Scenes;
 using LaneRacer.Engine.Tweening;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Race.Cameras;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Items;
@@ -21,17 +22,10 @@ public sealed class GameController : Behaviour
     public const float RebornDelay = 0.7f;
     public const float HideWorldDelay = 0.8f;
 
-    public static GameController? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static GameController() => World.ResetHandlers += static () =>
-    {
-        Instance = null;
-        IsReady = false;
-    };
+    public static GameController? Instance => SceneInstance<GameController>.Current;
 
     /// <summary>Set once the race controller has started (the loading page waits for it).</summary>
-    public static bool IsReady { get; private set; }
+    public static bool IsReady => Instance is { _started: true };
 
     /// <summary>The object holding the pooled track items; hidden at the finish.</summary>
     public GameObject? scenePool;
@@ -48,16 +42,16 @@ public sealed class GameController : Behaviour
     private WaitForSeconds? _rebornWait;
     private WaitForSeconds? _hideWait;
     private bool _introHooked;
+    private bool _started;
 
     protected override void Awake()
     {
-        Instance = this;
-        IsReady = false;
+        SceneInstance<GameController>.Set(this);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<GameController>.Clear(this);
         if (raceCamera is not null) raceCamera.StartAnimFinished -= OnIntroFinished;
     }
 
@@ -66,8 +60,8 @@ public sealed class GameController : Behaviour
         // Looked up in the loaded scenes: a camera's static reference can outlive its world.
         raceCamera ??= GameObject.FindObjectOfType<CarCameraFollow>();
         GameData.Instance?.Init();
-        RaceHooks.Screens?.Init();
-        IsReady = true;
+        GameEnvironment.Current.Race.Screens?.Init();
+        _started = true;
     }
 
     /// <summary>The scene is ready: the camera flies round the player's car, then the countdown runs.</summary>
@@ -92,7 +86,7 @@ public sealed class GameController : Behaviour
 
     private void OnIntroFinished()
     {
-        if (RaceHooks.Screens is { } screens) screens.ShowCountdown();
+        if (GameEnvironment.Current.Race.Screens is { } screens) screens.ShowCountdown();
         else if (GameSkillControl.Instance is { } countdown) countdown.Show();
         else StartGo();
     }
@@ -134,7 +128,7 @@ public sealed class GameController : Behaviour
     private IEnumerator ShowRebornLater()
     {
         yield return _rebornWait ??= new WaitForSeconds(RebornDelay);
-        if (RaceHooks.Screens is { } screens) screens.ShowReborn();
+        if (GameEnvironment.Current.Race.Screens is { } screens) screens.ShowReborn();
         else ShowEndGame();
     }
 
@@ -153,23 +147,23 @@ public sealed class GameController : Behaviour
         CarManager.Instance?.SetFinalRank();
         if (GameData.Instance is { } data) data.IsWin = isWin;
         CreatePropManager.Instance?.GameObject.SetActive(false);
-        RaceHooks.Screens?.HideHud();
+        GameEnvironment.Current.Race.Screens?.HideHud();
         scenePool?.SetActive(false);
         var driver = PlayerCarControl.Instance?.carMove?.animManager;
         if (isWin)
         {
-            RaceHooks.CheckMissions?.Invoke();
+            GameEnvironment.Current.Race.Missions?.CheckMissions();
             driver?.Win();
         }
         else driver?.Fail();
-        if (RaceHooks.Screens is { } screens) screens.ShowHint(isWin, AfterWinEffect);
+        if (GameEnvironment.Current.Race.Screens is { } screens) screens.ShowHint(isWin, AfterWinEffect);
         else AfterWinEffect();
     }
 
     /// <summary>After the banner: the results table (not in the endless run), then the end screen.</summary>
     public void AfterWinEffect()
     {
-        var screens = RaceHooks.Screens;
+        var screens = GameEnvironment.Current.Race.Screens;
         if (CarManager.Instance?.gameLevelModel == GameLevelModel.WuJing || screens is null) ShowEndGame();
         else screens.ShowRank(ShowEndGame);
     }
@@ -179,7 +173,7 @@ public sealed class GameController : Behaviour
     {
         if (GameData.Instance is { } data) data.IsPause = true;
         isEnded = true;
-        RaceHooks.Screens?.ShowEndingScore();
+        GameEnvironment.Current.Race.Screens?.ShowEndingScore();
         RaceEnded?.Invoke();
         if (IsActiveAndEnabled) StartCoroutine(HideWorldLater());
     }

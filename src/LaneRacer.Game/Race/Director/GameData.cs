@@ -1,6 +1,7 @@
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Randomness;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Props;
@@ -13,10 +14,7 @@ public sealed class GameData : Behaviour
 {
     public delegate void DataChangeHandle<in T>(T value);
 
-    public static GameData? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static GameData() => World.ResetHandlers += static () => Instance = null;
+    public static GameData? Instance => SceneInstance<GameData>.Current;
 
     /// <summary>Whether the running race is paused. Without race data nothing is paused (tools, single cars in tests).</summary>
     public static bool IsRacePaused => Instance is { } data && data._isPause;
@@ -157,13 +155,13 @@ public sealed class GameData : Behaviour
         }
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<GameData>.Set(this);
 
     protected override void OnDisable() => _killCountChanged = null;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<GameData>.Clear(this);
     }
 
     /// <summary>Reads the player's character, the coin multiplier, the drops of the level and the durations.</summary>
@@ -172,8 +170,8 @@ public sealed class GameData : Behaviour
         var profile = PlayerData.Instance;
         int id = profile.GetSelectedModel();
         selectedModelId = id;
-        selectedModelLevel = id % 100;
-        selectedModelType = id / 100;
+        selectedModelLevel = IDTool.GetModelLevel(id);
+        selectedModelType = IDTool.GetModelType(id);
         curMulti = profile.GetForeverDoubleCoin() + 1;
         InitDropProps(profile.GetSelectedLevel());
         InitPlayerSelfSkill();

@@ -5,6 +5,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Director;
 
@@ -14,10 +15,7 @@ public sealed class GameSkillControl : Behaviour
     public const float TickSeconds = 0.85f;
     public const string StartTrigger = "Start";
 
-    public static GameSkillControl? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static GameSkillControl() => World.ResetHandlers += static () => Instance = null;
+    public static GameSkillControl? Instance => SceneInstance<GameSkillControl>.Current;
 
     public Animator? anim;
     public float Duration = 4f;
@@ -28,11 +26,11 @@ public sealed class GameSkillControl : Behaviour
 
     private WaitForSeconds? _tick;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<GameSkillControl>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<GameSkillControl>.Clear(this);
     }
 
     public void Show()

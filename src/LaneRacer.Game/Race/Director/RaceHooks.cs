@@ -1,26 +1,22 @@
-using LaneRacer.Engine.Objects;
-
 namespace LaneRacer.Game.Race.Director;
 
-/// <summary>Where the race meets the parts built around it: its screens and the mission board. The race scene sets
-/// them as it is built; each is optional.</summary>
-public static class RaceHooks
+/// <summary>Where the race meets the parts built around it: its screens, the mission board and the race clock. The
+/// race scene fills them as it is built and every new race starts without them; each is optional.</summary>
+public sealed class RaceHooks
 {
-    static RaceHooks() => World.ResetHandlers += Clear;
+    public IRaceScreens? Screens { get; set; }
 
-    public static IRaceScreens? Screens { get; set; }
+    /// <summary>The level's missions; unset, the level's ranking mission decides the winning place
+    /// (<see cref="WinningPlace.OfLevel"/>) and nothing is checked at the end.</summary>
+    public IRaceMissions? Missions { get; set; }
 
-    /// <summary>The winning place of the lap race as the mission board knows it; unset, the level's ranking
-    /// mission decides (<see cref="WinningPlace.OfLevel"/>).</summary>
-    public static Func<int>? WinningPlace { get; set; }
+    /// <summary>The race clock; unset, the engine's scaled time is used.</summary>
+    public IRaceClock? Clock { get; set; }
 
-    /// <summary>The mission board's end check, run when the race is won.</summary>
-    public static Action? CheckMissions { get; set; }
-
-    public static void Clear()
+    public void Clear()
     {
         Screens = null;
-        WinningPlace = null;
-        CheckMissions = null;
+        Missions = null;
+        Clock = null;
     }
 }

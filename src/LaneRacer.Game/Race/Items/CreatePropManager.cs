@@ -4,6 +4,7 @@ using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Cars;
@@ -35,10 +36,7 @@ public sealed class CreatePropManager : Behaviour
     public const int FramesPerPass = 6;
     public const int DefaultInsertId = 29;
 
-    public static CreatePropManager? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static CreatePropManager() => World.ResetHandlers += static () => Instance = null;
+    public static CreatePropManager? Instance => SceneInstance<CreatePropManager>.Current;
 
     public State runState = State.Run;
     public int curLevel;
@@ -76,11 +74,11 @@ public sealed class CreatePropManager : Behaviour
     private readonly List<Transform> _freeHolders = new();
     private bool _begun;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<CreatePropManager>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<CreatePropManager>.Clear(this);
     }
 
     protected override void Update()

@@ -4,6 +4,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Randomness;
 using LaneRacer.Engine.UI;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Text;
@@ -19,20 +20,17 @@ public sealed class DropItemManage : Behaviour
     public const string LabelTemplate = "ShowLabel";
     public const string EggText = "Egg treasure";
 
-    public static DropItemManage? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static DropItemManage() => World.ResetHandlers += static () => Instance = null;
+    public static DropItemManage? Instance => SceneInstance<DropItemManage>.Current;
 
     public SpawnPool? dropPool;
     public Transform? uiCanvas;
     public EngineCamera? mainCamera;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<DropItemManage>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<DropItemManage>.Clear(this);
     }
 
     protected override void Start()

@@ -1,18 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Race.Pickups;
 
 namespace LaneRacer.Game.Race.Items;
 
 /// <summary>The other information of a laid item: empty, or two integers joined by "&amp;". Also the vector text of
 /// the group tables ("x* y* z").</summary>
-public sealed class ItemOtherInfo
+public sealed class ItemOtherInfo : SingletonBase<ItemOtherInfo>
 {
-    private static ItemOtherInfo? _instance;
-
-    public static ItemOtherInfo Instance => _instance ??= new ItemOtherInfo();
-
     /// <summary>Hands the two numbers to the item on <paramref name="node"/>: a tutorial trigger takes the second as
     /// its step, a random prop box the first as its item id and the second as its fixed prop. Empty information
     /// changes nothing; text that is not two integers is refused (false) and changes nothing.</summary>

@@ -14,10 +14,7 @@ public sealed class SceneParticleController : Behaviour
     public const float LifeSeconds = 2f;
     public const int LowQualityCap = 12;
 
-    public static SceneParticleController? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static SceneParticleController() => World.ResetHandlers += static () => Instance = null;
+    public static SceneParticleController? Instance => SceneInstance<SceneParticleController>.Current;
 
     public SpawnPool? particlePool;
 
@@ -27,11 +24,11 @@ public sealed class SceneParticleController : Behaviour
     /// <summary>Effects playing now.</summary>
     public int PlayingCount => _countedUntil.Count;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<SceneParticleController>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<SceneParticleController>.Clear(this);
     }
 
     protected override void Start() => particlePool ??= PoolManager.GetPool(PoolName);

@@ -3,7 +3,7 @@ using LaneRacer.Game.Race.Director;
 namespace LaneRacer.Game.Race.Missions;
 
 // Where the board meets the race: the counters it listens to, the clock it reads, and where the stars go.
-public sealed partial class MissionBoard
+public sealed partial class MissionBoard : IRaceMissions
 {
     private GameData? _listened;
     private readonly GameData.DataChangeHandle<int> _onRank, _onCoin, _onCrash, _onItem, _onBeHit, _onSpeedUp, _onCrashCar;
@@ -19,13 +19,16 @@ public sealed partial class MissionBoard
         _onCrashCar = v => OnCounterChanged(MissionType.CrashCar, v);
     }
 
+    int IRaceMissions.WinningPlace => minRank;
+
+    void IRaceMissions.CheckMissions() => CheckMission();
+
     /// <summary>Listens to the counters of the mission types this level has, and tells the race its winning place
     /// and its end check.</summary>
     private void Subscribe()
     {
         Unsubscribe();
-        RaceHooks.WinningPlace = () => minRank;
-        RaceHooks.CheckMissions = CheckMission;
+        GameEnvironment.Current.Race.Missions = this;
         var data = GameData.Instance;
         if (data is null) return;
         _listened = data;

@@ -2,6 +2,7 @@ using System.Globalization;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.UI;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Text;
@@ -14,7 +15,7 @@ public sealed partial class MissionBoard : Behaviour
 {
     public const int DefaultMinRank = 5;
 
-    public static MissionBoard? Instance { get; private set; }
+    public static MissionBoard? Instance => SceneInstance<MissionBoard>.Current;
 
     /// <summary>One row per mission, in order (scene content).</summary>
     public List<Transform> tranMissionList = new();
@@ -45,7 +46,7 @@ public sealed partial class MissionBoard : Behaviour
         public UIText? desText;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<MissionBoard>.Set(this);
 
     protected override void Start()
     {
@@ -63,7 +64,7 @@ public sealed partial class MissionBoard : Behaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (Instance == this) Instance = null;
+        SceneInstance<MissionBoard>.Clear(this);
     }
 
     protected override void Update()
@@ -77,7 +78,7 @@ public sealed partial class MissionBoard : Behaviour
     {
         ArgumentNullException.ThrowIfNull(ids);
         ArgumentNullException.ThrowIfNull(targets);
-        Instance = this;
+        SceneInstance<MissionBoard>.Set(this);
         _setUp = true;
         GameObject.SetActive(true);
         iCurLevel = level;

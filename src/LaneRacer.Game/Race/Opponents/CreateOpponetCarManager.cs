@@ -1,5 +1,6 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Pickups;
@@ -11,20 +12,17 @@ namespace LaneRacer.Game.Race.Opponents;
 /// distance and an offset) and starts them.</summary>
 public sealed class CreateOpponetCarManager : Behaviour
 {
-    public static CreateOpponetCarManager? Instance { get; private set; }
-
-    // A new engine world drops the old scene without destroying its objects one by one.
-    static CreateOpponetCarManager() => World.ResetHandlers += static () => Instance = null;
+    public static CreateOpponetCarManager? Instance => SceneInstance<CreateOpponetCarManager>.Current;
 
     /// <summary>Scene setting: the item group holding the cars.</summary>
     public int carGroupID;
     public SpawnPool? itemPool;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SceneInstance<CreateOpponetCarManager>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<CreateOpponetCarManager>.Clear(this);
     }
 
     protected override void Start()

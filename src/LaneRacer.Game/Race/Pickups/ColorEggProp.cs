@@ -9,14 +9,11 @@ namespace LaneRacer.Game.Race.Pickups;
 /// <summary>A colour egg of the egg exchange activity: counted however it is reached, the end of a magnet pull included.</summary>
 public sealed class ColorEggProp : PropsBase
 {
-    /// <summary>The chance that an egg stays on the road, from the egg exchange activity (enabled, user state −1,
-    /// fourth server probability / 100). Without the activity no egg shows.</summary>
-    public static Func<float>? ShowProbability { get; set; }
-
     public override void Init()
     {
         base.Init();
-        float p = ShowProbability?.Invoke() ?? 0f;
+        // The egg exchange activity decides; without it no egg shows.
+        float p = GameEnvironment.Current.EggExchange?.ShowProbability ?? 0f;
         if (p <= 0f || GameRandom.Value > p) GameObject.SetActive(false);
     }
 

@@ -9,9 +9,6 @@ public sealed class GuideItem : ItemBase
 {
     public GameGuideStep curStep;
 
-    /// <summary>Shows a tutorial screen and its bubble: (screen module number, bubble id).</summary>
-    public static Action<int, int>? ShowGuide { get; set; }
-
     /// <summary>The keyboard bubbles are used on the desktop.</summary>
     public static bool KeyboardInUse { get; set; } = true;
 
@@ -42,8 +39,8 @@ public sealed class GuideItem : ItemBase
     private static void Show(int screen, int bubble)
     {
         // Only a tutorial screen can resume the race, so without one the race is not paused at all.
-        if (ShowGuide is null) return;
+        if (GameEnvironment.Current.TutorialGuide is not { } guide) return;
         RacePause.Pause();
-        ShowGuide(screen, bubble);
+        guide.ShowGuide(screen, bubble);
     }
 }

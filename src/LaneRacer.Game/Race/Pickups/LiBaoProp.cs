@@ -18,10 +18,6 @@ public sealed class LiBaoProp : PropsBase
     /// <summary>A pack has been shown in this race; the race start clears it.</summary>
     public static bool isShow;
 
-    /// <summary>Opens the level gift dialog: (free gift?, callback on confirm). Until the dialog exists the pack's
-    /// reward is the fly bomb alone and the race goes on at once.</summary>
-    public static Action<bool, Action>? OpenGiftDialog { get; set; }
-
     public readonly List<Transform> modelArray = new();
 
     // Every race scene starts without a pack shown.
@@ -66,14 +62,15 @@ public sealed class LiBaoProp : PropsBase
         base.GetItem(propCon);
         RacePause.Pause();
         bool free = LevelData.Instance.GetFreeYizeGiftState(PlayerData.Instance.GetSelectedLevel());
-        if (OpenGiftDialog is null)
+        // Until the level gift dialog exists the pack's reward is the fly bomb alone and the race goes on at once.
+        if (GameEnvironment.Current.LevelGiftDialog is not { } dialog)
         {
             Log.Warning("No level gift dialog; the gift pack only fires its fly bomb");
             RacePause.Resume();
             Complete();
             return;
         }
-        OpenGiftDialog(free, Complete);
+        dialog.Open(free, Complete);
     }
 
     /// <summary>The dialog was confirmed: the player's car fires a fly bomb.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using LaneRacer.Engine.Loop;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Director;
 
@@ -90,11 +88,7 @@ public sealed partial class PropControl
         }
         Play(SoundName.CuttleFish);
         Screen.ShowBeHit(PropType.CuttleFish);
-        _ink.Running = false;
-        if (!Begin(ref _ink)) return;
-        Screen.SetInk(true);
-        cuttleFishTime = (Data?.CuttleFishTime ?? 0f);
-        if (!(cuttleFishTime > 0f)) EndInk();
+        Ink.Start();
     }
 
     /// <summary>Immunity and shield; true when the hit takes effect. Only hits that take effect on the player are
@@ -111,11 +105,5 @@ public sealed partial class PropControl
         HitsTaken++;
         if (isPlayer && Data is { } counters) counters.beHitCount += 1;
         return true;
-    }
-
-    private void EndInk()
-    {
-        _ink.Running = false;
-        Screen.SetInk(false);
     }
 }

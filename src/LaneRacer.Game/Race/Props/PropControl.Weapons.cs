@@ -9,6 +9,7 @@ using LaneRacer.Game.Race.Road;
 using LaneRacer.Game.Race.Weapons;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Items;
+using LaneRacer.Game.Race.Props.Effects;
 
 namespace LaneRacer.Game.Race.Props;
 
@@ -18,8 +19,8 @@ public sealed partial class PropControl
     public const int FlyBombWaves = 5;
     public const float WaveGap = 0.5f;
 
-    private EffectClock _flyBombs, _lighting;
-    private int _flyBombCount;
+    internal FlyBombSalvo FlyBombs { get; }
+    internal LightingEffect Lighting { get; }
 
     private T? SpawnWeapon<T>(string template, Vector3 position, Quaternion rotation, Transform? parent = null) where T : BehaviourBase
     {
@@ -79,40 +80,11 @@ public sealed partial class PropControl
 
     public void StartFlyBomb(int count)
     {
-        // A second salvo while one flies runs beside it as a routine; the usual single salvo runs on a clock.
-        if (_flyBombs.Running) StartRoutine(FlyBombWavesRoutine(count));
-        else if (Begin(ref _flyBombs))
-        {
-            _flyBombCount = count;
-            FlyBombWave();
-        }
+        FlyBombs.Start(count);
         if (isPlayer) CreatePropManager.Instance?.InsertGruop();
     }
 
-    private IEnumerator FlyBombWavesRoutine(int count)
-    {
-        for (int wave = 0; wave < FlyBombWaves; wave++)
-        {
-            for (int j = 1; j < count; j++) LaunchFlyBomb(j);
-            if (wave == FlyBombWaves - 1) break;
-            float wait = WaveGap;
-            while (wait > 0f)
-            {
-                yield return null;
-                if (!GameData.IsRacePaused) wait -= Time.DeltaTime;
-            }
-        }
-    }
-
-    /// <summary>The clock's current wave (Phase), then the gap before the next, or the end after the last.</summary>
-    private void FlyBombWave()
-    {
-        for (int j = 1; j < _flyBombCount; j++) LaunchFlyBomb(j);
-        if (_flyBombs.Phase == FlyBombWaves - 1) _flyBombs.Running = false;
-        else _flyBombs.Wait = WaveGap;
-    }
-
-    private void LaunchFlyBomb(int j)
+    internal void LaunchFlyBomb(int j)
     {
         var road = RoadPathManager.Instance;
         if (carMove is null || road is null) return;
@@ -197,7 +169,7 @@ public sealed partial class PropControl
         Attach<GlovesBehaviour>(WeaponNames.Gloves)?.Show((Data?.GloveTime ?? 0f));
     }
 
-    private T? Attach<T>(string template) where T : BehaviourBase
+    internal T? Attach<T>(string template) where T : BehaviourBase
     {
         var weapon = SpawnWeapon<T>(template, Transform.Position, Transform.Rotation, Transform);
         if (weapon is null) return null;
@@ -211,51 +183,7 @@ public sealed partial class PropControl
 
     // ---- lightning and ink -------------------------------------------------------------------------
 
-    public void StartLighting()
-    {
-        Attach<LightingBehaviour>(WeaponNames.Lighting)?.Show();
-        _lighting.Running = false;
-        if (Begin(ref _lighting)) _lighting.Wait = 0.5f;
-    }
-
-    /// <summary>Half a second, the flash for another half, then every other racing car is struck.</summary>
-    private void TickLighting()
-    {
-        if (!Elapsed(ref _lighting.Wait)) return;
-        if (_lighting.Phase == 0)
-        {
-            Screen.SetLightningOverlay(true);
-            _lighting.Phase = 1;
-            _lighting.Wait = 0.5f;
-            return;
-        }
-        _lighting.Running = false;
-        Screen.SetLightningOverlay(false);
-        carMoveListIEStartLighting.Clear();
-        var manager = CarManager.Instance;
-        if (manager is not null)
-            foreach (var car in manager.carMoveList)
-                if (car != carMove) carMoveListIEStartLighting.Add(car);
-        foreach (var car in carMoveListIEStartLighting) car.propCon?.LightingHit();
-        if (isPlayer) Screen.ShowHit(PropType.Lighting);
-    }
-
-    private void TickWeapons()
-    {
-        int frame = Time.FrameCount;
-        if (_flyBombs.IsDue(frame) && Elapsed(ref _flyBombs.Wait))
-        {
-            _flyBombs.Phase++;
-            FlyBombWave();
-        }
-        if (_lighting.IsDue(frame)) TickLighting();
-    }
-
-    private void StopWeaponClocks()
-    {
-        _flyBombs = default;
-        _lighting = default;
-    }
+    public void StartLighting() => Lighting.Start();
 
     public void StartCuttleFish()
     {

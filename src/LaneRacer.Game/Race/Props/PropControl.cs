@@ -1,6 +1,4 @@
-using System.Collections;
 using LaneRacer.Engine.Objects;
-using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Randomness;
@@ -10,6 +8,7 @@ using LaneRacer.Game.Data;
 using LaneRacer.Game.Race.Pickups;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Cars;
+using LaneRacer.Game.Race.Props.Effects;
 
 namespace LaneRacer.Game.Race.Props;
 
@@ -67,26 +66,38 @@ public sealed partial class PropControl : Behaviour
     public float shapeShftTime;
     public int curHavePropId;
 
-    private EffectClock _autoUse;
+    private readonly AutoPropUse _autoUse;
+    // Ticked in this order once a frame, as the routines they stand for resumed.
+    private readonly TimedEffect[] _carEffects;
+    private readonly TimedEffect[] _weaponEffects;
 
-    /// <summary>A timed effect's countdown: it runs from the frame after it began, once a frame after every Update,
-    /// as the routine it stands for did. Phase and Wait serve effects of more than one step.</summary>
-    private struct EffectClock
+    public PropControl()
     {
-        public bool Running;
-        public int StartFrame;
-        public int Phase;
-        public float Wait;
-
-        public readonly bool IsDue(int frame) => Running && frame > StartFrame;
+        _autoUse = new AutoPropUse(this);
+        SpeedUp = new SpeedUpEffect(this);
+        SpeedAdd = new SpeedAddEffect(this);
+        Magnet = new MagnetEffect(this);
+        Shield = new ShieldEffect(this);
+        Mushroom = new MushroomEffect(this);
+        RobotShow = new RobotFormShow(this);
+        Robot = new RobotFormEffect(this);
+        RobotReturn = new RobotFormReturn(this);
+        Invincible = new InvincibleEffect(this);
+        Ink = new InkEffect(this);
+        Scale = new ScaleAnimation(this);
+        Blink = new PaintBlink(this);
+        FlyBombs = new FlyBombSalvo(this);
+        Lighting = new LightingEffect(this);
+        _carEffects = new TimedEffect[] { _autoUse, SpeedUp, SpeedAdd, Magnet, Shield, Mushroom, RobotShow, Robot, RobotReturn, Invincible, Ink };
+        _weaponEffects = new TimedEffect[] { FlyBombs, Lighting };
     }
 
     /// <summary>The random numbers of the opponents' waits (the game's by default; tests script them).</summary>
     public IRandomSource? randomSource;
 
-    private static IPropScreen Screen => PropScreen.Current;
+    internal static IPropScreen Screen => PropScreen.Current;
 
-    private static GameData? Data => GameData.Instance;
+    internal static GameData? Data => GameData.Instance;
 
     public void Init()
     {
@@ -117,7 +128,7 @@ public sealed partial class PropControl : Behaviour
             Screen.SetPropIcon(PropConfigData.Instance.GetIconName(propId));
             return;
         }
-        if (Begin(ref _autoUse)) TickAutoUse();
+        _autoUse.Start();
     }
 
     /// <summary>Uses the held prop (the HUD's prop button).</summary>
@@ -162,28 +173,7 @@ public sealed partial class PropControl : Behaviour
         if (data is not null) data.itemUseCount += 1;
     }
 
-    /// <summary>An opponent uses what it picked up after 0.5–2.5 s of racing (a pause and the robot form hold the
-    /// wait, which is drawn when neither holds). Phase 0 waits to draw, phase 1 counts the wait down.</summary>
-    private void TickAutoUse()
-    {
-        if (_autoUse.Phase == 0)
-        {
-            if (GameData.IsRacePaused || isShapeShift) return;
-            _autoUse.Phase = 1;
-            _autoUse.Wait = NextRange(0.5f, 2.5f);
-            if (_autoUse.Wait > 0f) return;
-        }
-        else if (!Elapsed(ref _autoUse.Wait)) return;
-        _autoUse.Running = false;
-        if (curHavePropId != 0)
-        {
-            int prop = curHavePropId;
-            curHavePropId = 0;
-            UsePropByType((PropType)prop);
-        }
-    }
-
-    private float NextRange(float min, float max)
+    internal float NextRange(float min, float max)
     {
         var source = randomSource ?? GameRandom.Source;
         return min + (max - min) * source.NextValue();
@@ -193,16 +183,20 @@ public sealed partial class PropControl : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_autoUse.IsDue(Engine.Loop.Time.FrameCount)) TickAutoUse();
-        TickEffects();
-        TickWeapons();
+        int frame = Engine.Loop.Time.FrameCount;
+        foreach (var effect in _carEffects) effect.Tick(frame);
+        Scale.Tick(frame);
+        Blink.Tick(frame);
+        foreach (var effect in _weaponEffects) effect.Tick(frame);
     }
 
+    /// <summary>A disabled car's effects end where they stand, as its routines would.</summary>
     protected override void OnDisable()
     {
-        _autoUse = default;
-        StopEffectClocks();
-        StopWeaponClocks();
+        foreach (var effect in _carEffects) effect.Reset();
+        foreach (var effect in _weaponEffects) effect.Reset();
+        Scale.Stop();
+        Blink.Stop();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -215,5 +209,5 @@ public sealed partial class PropControl : Behaviour
         found.GetItem(this);
     }
 
-    private static void Play(SoundName sound) => AudioManger.Instance.PlaySound(sound);
+    internal static void Play(SoundName sound) => AudioManger.Instance.PlaySound(sound);
 }

@@ -1,15 +1,17 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Content.Road;
+using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Race.Road;
 
 /// <summary>The race's closed road: the sampled centre line with cumulative lengths, the point at a distance along
 /// it and a sideways offset (positive to the left of travel), and the road model and scenery of the race.</summary>
-public sealed class RoadPathManager : Behaviour
+public sealed class RoadPathManager : Behaviour, IRoadCurve
 {
     /// <summary>The road of the running race.</summary>
-    public static RoadPathManager? Instance;
+    public static RoadPathManager? Instance => SceneInstance<RoadPathManager>.Current;
 
     /// <summary>When set, the road choice is skipped and <see cref="pathId"/>, <see cref="pathModelName"/> and
     /// <see cref="sceneName"/> are used as they are.</summary>
@@ -20,7 +22,7 @@ public sealed class RoadPathManager : Behaviour
     /// <summary>The road row's control points with the first appended again, closing the loop.</summary>
     public List<Vector3> origPointList = new();
     public Vector3[] origPointArray = Array.Empty<Vector3>();
-    /// <summary>Development aid: hand every centre-line segment to <see cref="DebugLineDrawer"/> each frame.</summary>
+    /// <summary>Development aid: hand every centre-line segment to the environment's debug line drawer each frame.</summary>
     public bool isShowDebugLine = true;
     /// <summary>Development aid: re-initialise once on the next frame.</summary>
     public bool isRefresh;
@@ -41,15 +43,10 @@ public sealed class RoadPathManager : Behaviour
     /// <summary>Off in tests that only need the centre line; the race always loads the road and scenery.</summary>
     public bool loadModels = true;
 
-    /// <summary>Development hook for a line drawer (tools); nothing is drawn without one.</summary>
-    public static Action<Vector3, Vector3>? DebugLineDrawer;
-
     // The query runs many times per physics step, so it reads plain arrays filled by CalPahtLen.
     private Vector3[] _samples = Array.Empty<Vector3>();
     private float[] _lengths = Array.Empty<float>();
     private int _count;
-
-    static RoadPathManager() => World.ResetHandlers += static () => Instance = null;
 
     /// <summary>Creates the race's road: <see cref="Instance"/> is set and <see cref="Init"/> runs with the road that
     /// <paramref name="roadSource"/> selects.</summary>
@@ -87,28 +84,28 @@ public sealed class RoadPathManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        SceneInstance<RoadPathManager>.Set(this);
         Init();
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => SceneInstance<RoadPathManager>.Set(this);
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SceneInstance<RoadPathManager>.Clear(this);
     }
 
     protected override void Update()
     {
         if (isRefresh)
         {
-            Instance = this;
+            SceneInstance<RoadPathManager>.Set(this);
             isRefresh = false;
             Init();
             Log.Info("RoadPathManager->refresh road path");
         }
-        if (isShowDebugLine && DebugLineDrawer is { } draw)
-            for (int i = 1; i < _count; i++) draw(_samples[i - 1], _samples[i]);
+        if (isShowDebugLine && GameEnvironment.Current.DebugLines is { } lines)
+            for (int i = 1; i < _count; i++) lines.DrawLine(_samples[i - 1], _samples[i]);
     }
 
     /// <summary>Chooses the road and scenery, builds the centre line and loads the models.</summary>
@@ -165,15 +162,24 @@ public sealed class RoadPathManager : Behaviour
         }
         pointLenInPath.Clear();
         pointLenInPath.Add(0f);
-        pathLen = 0f;
+        // Summed in double: thousands of float additions would drift a tenth of a unit over a lap, and every
+        // lap driven would add that again to where a car stands.
+        double total = 0;
         for (int i = 1; i < n; i++)
         {
-            pathLen += Vector3.Distance(smoothPointList[i - 1], smoothPointList[i]);
-            pointLenInPath.Add(pathLen);
+            total += SegmentLength(smoothPointList[i - 1], smoothPointList[i]);
+            pointLenInPath.Add((float)total);
         }
+        pathLen = (float)total;
         _samples = smoothPointList.ToArray();
         _lengths = pointLenInPath.ToArray();
         _count = n;
+    }
+
+    private static double SegmentLength(Vector3 a, Vector3 b)
+    {
+        double dx = (double)b.X - a.X, dy = (double)b.Y - a.Y, dz = (double)b.Z - a.Z;
+        return Math.Sqrt(dx * dx + dy * dy + dz * dz);
     }
 
     /// <summary>The point <paramref name="len"/> units along the road from the start line, moved <paramref name="xOffset"/>
@@ -218,6 +224,8 @@ public sealed class RoadPathManager : Behaviour
         if (sideLen <= 1e-5f) return basePoint;
         return basePoint + side * (xOffset / sideLen);
     }
+
+    float IRoadCurve.PathLength => pathLen;
 
     /// <summary>The centre-line point at a fraction of the lap (capped at one lap).</summary>
     public Vector3 GetPointByPercent(float p) => GetPointByLen(MathF.Min(p, 1f) * pathLen, 0f);

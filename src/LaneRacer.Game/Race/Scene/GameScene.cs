@@ -60,7 +60,7 @@ public static class GameScene
     {
         GameResources.EnsureRegistered();
         RaceTemplates.Register();
-        RaceHooks.Clear();
+        GameEnvironment.Current.Race.Clear();
 
         foreach (var name in PoolNames) PoolManager.GetPool(name);
 
@@ -104,7 +104,7 @@ public static class GameScene
         {
             countdown.countText = PlainRaceScreens.AddText(countdown.GameObject, new Vector2(0f, 60f), 120f);
             var screens = canvas.AddComponent<PlainRaceScreens>();
-            RaceHooks.Screens = screens;
+            GameEnvironment.Current.Race.Screens = screens;
             LaneRacer.Game.Race.Missions.MissionBoard.Build(canvas.Transform);
         }
         if (options.AutoStart) canvas.AddComponent<RaceAutoStart>();

@@ -1,5 +1,6 @@
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Physics;
+using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Opponents;
 
@@ -61,5 +62,12 @@ public abstract class AttachedWeapon : BehaviourBase
 
     protected abstract void HitRacer(Props.PropControl victim);
 
-    protected abstract void HitTraffic(NormalCarControl traffic);
+    /// <summary>A traffic car touched is knocked away with a crash, paying its coins to the player's weapon.</summary>
+    protected virtual void HitTraffic(NormalCarControl traffic)
+    {
+        var car = traffic.carMove;
+        if (car is null || !car.isRunning) return;
+        if (LauncherIsPlayer) AudioManger.Instance.PlaySound(SoundName.CarCrashFly);
+        KnockTraffic(traffic);
+    }
 }

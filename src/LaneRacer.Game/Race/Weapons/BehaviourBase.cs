@@ -1,3 +1,4 @@
+using System.Numerics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Pooling;
@@ -5,6 +6,7 @@ using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Opponents;
+using LaneRacer.Game.Race.Road;
 
 namespace LaneRacer.Game.Race.Weapons;
 
@@ -67,13 +69,30 @@ public abstract class BehaviourBase : Behaviour
     }
 
     /// <summary>The colliders within a radius (one physics query); the list is reused.</summary>
-    protected static List<Collider> Blast(System.Numerics.Vector3 center, float radius)
+    protected static List<Collider> Blast(Vector3 center, float radius)
     {
         BlastBuffer.Clear();
         Physics.OverlapSphere(center, radius, BlastBuffer);
         return BlastBuffer;
     }
 
-    protected static void PlayEffect(string name, System.Numerics.Vector3 position, Transform? parent = null)
+    /// <summary>Puts the weapon on the road <paramref name="len"/> along and <paramref name="offset"/> sideways, and
+    /// turns its nose towards the road one unit ahead by <paramref name="turn"/> of the way (1: at once). Returns
+    /// that point ahead, or null without a road.</summary>
+    protected Vector3? KeepOnRoad(float len, float offset, float turn)
+    {
+        var road = RoadPathManager.Instance;
+        if (road is null) return null;
+        var t = Transform;
+        t.Position = road.GetPointByLen(len, offset);
+        var ahead = road.GetPointByLen(len + 1f, offset);
+        var want = ahead - t.Position;
+        var forward = t.Forward;
+        var turned = turn >= 1f ? want : forward + (want - forward) * turn;
+        if (turned.LengthSquared() > 1e-8f) t.Forward = turned;
+        return ahead;
+    }
+
+    protected static void PlayEffect(string name, Vector3 position, Transform? parent = null)
         => SceneParticleController.Instance?.PlayParticle(name, position, parent, 0f);
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using LaneRacer.Engine.Objects;
-using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Props;
-using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 
@@ -46,13 +44,5 @@ public sealed class FireBallBehaviour : AttachedWeapon
     {
         victim.FireBallHit();
         ShowHit(PropType.FireBall);
-    }
-
-    protected override void HitTraffic(NormalCarControl traffic)
-    {
-        var car = traffic.carMove;
-        if (car is null || !car.isRunning) return;
-        if (LauncherIsPlayer) AudioManger.Instance.PlaySound(SoundName.CarCrashFly);
-        KnockTraffic(traffic);
     }
 }

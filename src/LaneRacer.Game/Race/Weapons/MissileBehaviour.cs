@@ -50,15 +50,7 @@ public sealed class MissileBehaviour : BehaviourBase
         speed = selfPropControl?.carMove?.speed ?? speed;
         targetDistance = -1f;
         _flightTime = 0f;
-        var road = RoadPathManager.Instance;
-        if (road is not null)
-        {
-            var t = Transform;
-            t.Position = road.GetPointByLen(pathLen, offset);
-            ahead = road.GetPointByLen(pathLen + 1f, offset);
-            direction = ahead - t.Position;
-            if (direction.LengthSquared() > 1e-8f) t.Forward = direction;
-        }
+        FollowRoad(pathLen, offset, 1f);
         isFlying = true;
     }
 
@@ -99,17 +91,7 @@ public sealed class MissileBehaviour : BehaviourBase
         xOffset += (goal - xOffset) * Math.Clamp(dt * rate, 0f, 1f);
         speed = MathF.Min(speed + acceleration, maxSpeed);
         moveLen += speed * dt;
-        var road = RoadPathManager.Instance;
-        if (road is not null)
-        {
-            var t = Transform;
-            t.Position = road.GetPointByLen(moveLen, xOffset);
-            ahead = road.GetPointByLen(moveLen + 1f, xOffset);
-            direction = ahead - t.Position;
-            var forward = t.Forward;
-            var turned = forward + (direction - forward) * Math.Clamp(dt * 10f, 0f, 1f);
-            if (turned.LengthSquared() > 1e-8f) t.Forward = turned;
-        }
+        FollowRoad(moveLen, xOffset, Math.Clamp(dt * 10f, 0f, 1f));
         if (moveLen - startLen > maxLen)
         {
             isFlying = false;
@@ -117,16 +99,24 @@ public sealed class MissileBehaviour : BehaviourBase
         }
     }
 
+    /// <summary>On the road, keeping <see cref="ahead"/> and <see cref="direction"/> (the way to it) up to date.</summary>
+    private void FollowRoad(float len, float offset, float turn)
+    {
+        if (KeepOnRoad(len, offset, turn) is not { } point) return;
+        ahead = point;
+        direction = ahead - Transform.Position;
+    }
+
+    /// <summary>A targeted missile blows up only on its target; an untargeted one on the first traffic car.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!isFlying || !other.CompareTag(CarTag)) return;
-        var car = other.GameObject.GetComponent<CarMove>() ?? other.GameObject.GetComponentInParent<CarMove>();
+        if (!isFlying || !FindCar(other, out var racer, out var traffic)) return;
         if (targetCarMove is not null)
         {
-            if (car == targetCarMove) Explode();
+            if (racer is not null && racer.carMove == targetCarMove) Explode();
             return;
         }
-        if ((other.GameObject.GetComponent<NormalCarControl>() ?? other.GameObject.GetComponentInParent<NormalCarControl>()) is not null) Explode();
+        if (traffic is not null) Explode();
     }
 
     public void Explode()

@@ -1,6 +1,4 @@
-using LaneRacer.Game.Audio;
 using LaneRacer.Game.Race.Props;
-using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
 
@@ -13,13 +11,5 @@ public sealed class MushroomBehaviour : AttachedWeapon
     {
         victim.MushroomHit();
         ShowHit(PropType.Mushroom);
-    }
-
-    protected override void HitTraffic(NormalCarControl traffic)
-    {
-        var car = traffic.carMove;
-        if (car is null || !car.isRunning) return;
-        if (LauncherIsPlayer) AudioManger.Instance.PlaySound(SoundName.CarCrashFly);
-        KnockTraffic(traffic);
     }
 }

@@ -5,7 +5,6 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Tweening;
 using LaneRacer.Game.Race.Props;
-using LaneRacer.Game.Race.Road;
 using LaneRacer.Game.Race.Opponents;
 
 namespace LaneRacer.Game.Race.Weapons;
@@ -48,14 +47,7 @@ public sealed class TurtleShellBehaviour : BehaviourBase
         xOffset = offset;
         maxSpeed = speed;
         this.speed = selfPropControl?.carMove?.speed ?? 1f;
-        var road = RoadPathManager.Instance;
-        if (road is not null)
-        {
-            var t = Transform;
-            t.Position = road.GetPointByLen(pathLen, offset);
-            var look = road.GetPointByLen(pathLen + 1f, offset) - t.Position;
-            if (look.LengthSquared() > 1e-8f) t.Forward = look;
-        }
+        KeepOnRoad(pathLen, offset, 1f);
         isFlying = true;
         if (shellTrans is not null)
         {
@@ -88,16 +80,7 @@ public sealed class TurtleShellBehaviour : BehaviourBase
         float dt = Time.DeltaTime;
         speed = MathF.Min(speed + acceleration, maxSpeed);
         moveLen += speed * dt;
-        var road = RoadPathManager.Instance;
-        if (road is not null)
-        {
-            var t = Transform;
-            t.Position = road.GetPointByLen(moveLen, xOffset);
-            var want = road.GetPointByLen(moveLen + 1f, xOffset) - t.Position;
-            var forward = t.Forward;
-            var turned = forward + (want - forward) * Math.Clamp(dt * 10f, 0f, 1f);
-            if (turned.LengthSquared() > 1e-8f) t.Forward = turned;
-        }
+        KeepOnRoad(moveLen, xOffset, Math.Clamp(dt * 10f, 0f, 1f));
         if (moveLen - startLen > maxLen)
         {
             isFlying = false;

@@ -1,4 +1,0 @@
-namespace LaneRacer.Desktop.Audio.Synth;
-
-/// <summary>Oscillator shapes of the synthesiser.</summary>
-internal enum Wave { Sine, Triangle, Square, Pulse25, Saw }

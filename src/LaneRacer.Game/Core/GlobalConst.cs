@@ -10,6 +10,9 @@ namespace LaneRacer.Game.Core;
 /// opens after it, whether the scene's managers are ready, the module show and hide positions, the lanes.</summary>
 public static class GlobalConst
 {
+    // A new engine world is a new run of the game (tests make many).
+    static GlobalConst() => World.ResetHandlers += Reset;
+
     /// <summary>The menu scene has not been entered yet in this run.</summary>
     public static bool FirstIn { get; set; } = true;
     /// <summary>Today's sign-in reward has been collected (kept by the sign-in screen).</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using LaneRacer.Engine.Storage;
 using LaneRacer.Game.Text;
 
@@ -8,8 +7,21 @@ namespace LaneRacer.Game.Core;
 /// with no saved language, when the system's language is; English otherwise.</summary>
 public static class LogoController
 {
-    public static bool UseRussianLogo() => UseRussianLogo(PlayerPrefs.GetString(Localisation.SavedLanguageKey), CultureInfo.CurrentUICulture);
+    public static bool UseRussianLogo() => UseRussianLogo(PlayerPrefs.GetString(Localisation.SavedLanguageKey), SystemLanguageCode());
 
-    public static bool UseRussianLogo(string savedLanguage, CultureInfo system) =>
-        savedLanguage.Length > 0 ? savedLanguage == "Russian" : system.TwoLetterISOLanguageName == "ru";
+    /// <param name="systemLanguage">The system's language as its two-letter code ("ru", "en").</param>
+    public static bool UseRussianLogo(string savedLanguage, string systemLanguage) =>
+        savedLanguage.Length > 0 ? savedLanguage == "Russian" : systemLanguage == "ru";
+
+    /// <summary>The two-letter code of the system's language, from the locale variables ("ru_RU.UTF-8" → "ru");
+    /// empty when none is set.</summary>
+    public static string SystemLanguageCode()
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
+        {
+            string value = Environment.GetEnvironmentVariable(name) ?? "";
+            if (value.Length >= 2 && char.IsLetter(value[0]) && char.IsLetter(value[1])) return value[..2].ToLowerInvariant();
+        }
+        return "";
+    }
 }

@@ -12,6 +12,8 @@ public static class StartScreen
 
     public static string? Requested { get; set; }
 
+    static StartScreen() => LaneRacer.Engine.Objects.World.ResetHandlers += static () => Requested = null;
+
     /// <summary>Whether <paramref name="name"/> names a module or one of <see cref="DialogNames"/> (any letter case).</summary>
     public static bool IsKnown(string name) => TryModule(name, out _) || FindDialog(name) is not null;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Routines;
 using LaneRacer.Game.Core.Dialogs;
@@ -18,7 +19,6 @@ public sealed class UserLoginObj : Behaviour
     public int _guideIntervalGameDurationGuide;
     public GuideConfigKey _curGuideConfigKey = GuideConfigKey.GameDurationOpen;
 
-    private static readonly WaitForSeconds OneSecond = new(1f);
     private Coroutine? _countdown;
 
     public static UserLoginObj? Instance => SceneInstance<UserLoginObj>.Current;
@@ -93,9 +93,12 @@ public sealed class UserLoginObj : Behaviour
     private IEnumerator Countdown(int seconds)
     {
         int left = seconds;
+        // Each second is counted from the start, so a minute stays a minute however the frames fall.
+        float next = Time.UnscaledTime + 1f;
         while (left > 0)
         {
-            yield return OneSecond;
+            while (Time.UnscaledTime < next) yield return null;
+            next += 1f;
             left--;
         }
         _countdown = null;
@@ -118,10 +121,10 @@ public sealed class UserLoginObj : Behaviour
         StartCoroutine(OpenAfterTwoSeconds());
     }
 
-    private IEnumerator OpenAfterTwoSeconds()
+    private static IEnumerator OpenAfterTwoSeconds()
     {
-        yield return OneSecond;
-        yield return OneSecond;
+        float at = Time.UnscaledTime + 2f;
+        while (Time.UnscaledTime < at) yield return null;
         SDialogManager.instance.OpenDialog<GuideView>();
     }
 }

@@ -119,6 +119,7 @@ public abstract class UIModuleManager : Behaviour, IUIModuleManager
         if (module is not null && type != _cur) module.preBoxType = _cur;
         _cur = type;
         ApplyLayout(type);
+        if (module is not null && ModuleLayouts.Of(type).Input is null) TakeCurrentTouchLayer(module);
         module?.Show();
     }
 
@@ -143,6 +144,16 @@ public abstract class UIModuleManager : Behaviour, IUIModuleManager
             }
         }
         ApplyLayout(_cur);
+    }
+
+    /// <summary>A module that keeps the input layer as it is must be on that layer, or nothing of it could be touched.</summary>
+    private void TakeCurrentTouchLayer(UIBoxBase module)
+    {
+        var layers = eventLayer ?? EventLayerController.Instance;
+        if (layers is null) return;
+        int touch = ModuleLayouts.LayerOf(layers.CurrentLayer);
+        if (touch is < 0 or int.MaxValue) return;
+        if (module.GetComponent<UITouchLayer>() is { } own) own.Layer = touch;
     }
 
     /// <summary>The input layer and backdrop of <paramref name="type"/>.</summary>

@@ -17,7 +17,16 @@ public sealed class SDialogManager : SingletonBase<SDialogManager>
     private readonly Dictionary<string, GameObject> _dialogsObj = new(StringComparer.Ordinal);
     private readonly Listener _listener = new();
 
+    public SDialogManager() => World.ResetHandlers += ForgetWorld;
+
     public static SDialogManager instance => Instance;
+
+    /// <summary>A new world has none of the old one's dialogs or templates.</summary>
+    private void ForgetWorld()
+    {
+        _dialogs.Clear();
+        _dialogsObj.Clear();
+    }
 
     public Listener listener => _listener;
 

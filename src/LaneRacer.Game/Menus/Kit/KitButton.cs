@@ -42,7 +42,7 @@ public sealed class KitButton : Component
             float left = kit.icon is null ? 0f : size.Y * 0.85f;
             var labelSize = new Vector2(size.X - left - 28f, size.Y - 16f);
             kit.label = UiKit.Label(go.Transform, "Label", text, new Vector2(left * 0.5f, 4f), labelSize, fontSize, Color.White,
-                KitColors.LabelOutline(color), MathF.Max(2.5f, fontSize * 0.09f));
+                KitColors.LabelOutline(color), MathF.Max(2.5f, fontSize * 0.09f), wrap: true);
         }
         return kit;
     }

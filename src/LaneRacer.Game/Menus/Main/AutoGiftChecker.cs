@@ -16,6 +16,8 @@ public static class AutoGiftChecker
     private static int _iEnterMainInterfaceTimes;
     private static readonly Random Dice = new();
 
+    static AutoGiftChecker() => LaneRacer.Engine.Objects.World.ResetHandlers += Reset;
+
     public static int OpenChangWanGiftLevel => _openChangWanGiftLevel ??= Gifts.GetMinLevelToShow(PayType.ChangWanGift);
     public static int OpenDoubleCoinLevel => _openDoubleCoinLevel ??= Gifts.GetMinLevelToShow(PayType.MultiCoin);
     public static int OpenOneKeyToFullLevel => _openOneKeyToFullLevel ??= Gifts.GetMinLevelToShow(PayType.OneKey2FullLV);

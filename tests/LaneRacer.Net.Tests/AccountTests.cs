@@ -240,7 +240,7 @@ public sealed class AccountTests : IClassFixture<ServiceFixture>, IDisposable
         Assert.Equal(2, Prefs.GetInt("cur_login_index", 0));
         Assert.Contains(0, _ctx.Gems);
         Assert.False(Flows.Login(_ctx, email, "secret1").isSuccess);
-        Assert.False(_service.State.Accounts.Exists(id));
+        Assert.False(_service.AccountExists(id));
     }
 
     [Fact]
@@ -248,7 +248,7 @@ public sealed class AccountTests : IClassFixture<ServiceFixture>, IDisposable
     {
         string email = Flows.NewEmail();
         string id = Flows.RegisterAndLogin(_ctx, email, "secret1");
-        _service.State.Accounts.Delete(id);
+        _service.DeleteAccount(id);
         var deleted = Flows.Await<LoginNetResponseData<bool>>(_ctx, cb => Client.SendDeleteAccount(cb));
         Assert.NotEqual(200, deleted.code);
         Assert.NotEqual("", deleted.message);

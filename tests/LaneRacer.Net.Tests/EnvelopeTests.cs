@@ -167,8 +167,7 @@ public sealed class EnvelopeTests : IClassFixture<ServiceFixture>, IDisposable
     private string RegisteredUser()
     {
         string email = "env" + Guid.NewGuid().ToString("N") + "@example.invalid";
-        Assert.Equal(AccountStore.RegisterResult.Ok, _service.State.Accounts.Register(email, "", "secret1"));
-        return _service.State.Accounts.Login(email, "", "secret1")!.Id;
+        return _service.RegisterUser(email, "secret1");
     }
 
     private static long Code(HttpResponseMessage response)

@@ -2,14 +2,16 @@ using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using LaneRacer.Game.Net;
 using LaneRacer.Service;
-using Microsoft.AspNetCore.Builder;
+using LaneRacer.Service.Accounts;
 
 namespace LaneRacer.Net.Tests;
 
-/// <summary>The stand-in service on a free loopback port, with keys made for this run and its test controls on.</summary>
+/// <summary>The service on a free loopback port, with keys made for this run, a database in a temporary folder, no
+/// rate limits (every test client shares one address) and its test controls on.</summary>
 public sealed class ServiceFixture : IAsyncLifetime
 {
-    private WebApplication? _app;
+    private RunningService? _running;
+    private string? _dataDir;
     private readonly HttpClient _http = new();
 
     public int ProductId => 4242;
@@ -28,17 +30,34 @@ public sealed class ServiceFixture : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        var (server, client) = ServiceSettings.Generate(ProductId, enableTestControl: true);
+        var (server, client) = ServiceSettings.Generate(ProductId);
         Keys = client;
-        State = new ServiceState(server);
-        (_app, BaseUrl) = await ServiceApp.StartAsync(State);
+        _dataDir = Directory.CreateTempSubdirectory("laneracer-service-").FullName;
+        State = await ServiceState.OpenAsync(server with { DataDir = _dataDir, Limits = ServiceLimits.Unlimited }, new ResetCodeOutbox());
+        _running = await ServiceApp.StartAsync(State, new ServiceHostOptions { Url = "http://127.0.0.1:0", TestControl = true });
+        BaseUrl = _running.BaseUrl;
     }
 
     public async Task DisposeAsync()
     {
         _http.Dispose();
-        if (_app is not null) await _app.DisposeAsync();
+        if (_running is not null) await _running.DisposeAsync();
+        if (State is not null) await State.DisposeAsync();
+        if (_dataDir is not null) Directory.Delete(_dataDir, recursive: true);
     }
+
+    /// <summary>Registers an account straight in the service and returns its login id.</summary>
+    public string RegisterUser(string email, string password)
+    {
+        Assert.Equal(RegisterOutcome.Ok, State.Accounts.RegisterAsync(email, "", password).GetAwaiter().GetResult());
+        return State.Accounts.LoginAsync(email, "", password).GetAwaiter().GetResult()!.Id;
+    }
+
+    public bool AccountExists(string id) => State.Accounts.ExistsAsync(id).GetAwaiter().GetResult();
+
+    public void DeleteAccount(string id) => State.Accounts.DeleteAsync(id).GetAwaiter().GetResult();
+
+    public void SetWallet(string id, int gems) => State.Store.SetGemsAsync(id, gems, 0).GetAwaiter().GetResult();
 
     public string? ResetCode(string email)
     {

@@ -38,7 +38,7 @@ public sealed class WalletTests : IClassFixture<ServiceFixture>, IDisposable
     public void Uploads_wait_for_the_wallet_load_of_the_login_and_a_stale_value_is_dropped()
     {
         string id = Flows.RegisterAndLogin(_ctx, Flows.NewEmail(), "secret1");
-        _service.State.Wallets.Set(id, 500);
+        _service.SetWallet(id, 500);
         Client.SaveGemNum(5);
         _ctx.StepFor(0.3);
         Assert.Equal(500, _service.Wallet(id));

@@ -1,72 +1,94 @@
-using System.Text.Json;
 using LaneRacer.Service;
 
-// A local stand-in of the account and configuration services, for development and tests.
-//   dotnet run --project tools/LaneRacer.Service -- --urls http://127.0.0.1:5080 [--settings FILE]
+// The account, configuration and wallet services.
+//   dotnet run --project tools/LaneRacer.Service -- --urls http://127.0.0.1:5080 [--settings FILE] [--data-dir DIR]
 //   dotnet run --project tools/LaneRacer.Service -- [--urls URL] --write-dev-settings DIR
+const string usage = "Usage: [--urls http://127.0.0.1:PORT] [--settings FILE] [--data-dir DIR] | [--urls URL] --write-dev-settings DIR";
 string url = "http://127.0.0.1:5080";
-string? settingsPath = null;
+string? settingsPath = null, dataDir = null, devDir = null;
 for (int i = 0; i < args.Length; i++)
 {
+    string? value = i + 1 < args.Length ? args[i + 1] : null;
     switch (args[i])
     {
-        case "--urls" when i + 1 < args.Length:
-            url = args[++i];
-            break;
-        case "--settings" when i + 1 < args.Length:
-            settingsPath = args[++i];
-            break;
-        case "--write-dev-settings" when i + 1 < args.Length:
-            return WriteDevSettings(args[++i], url);
+        case "--urls" when value is not null: url = value; i++; break;
+        case "--settings" when value is not null: settingsPath = value; i++; break;
+        case "--data-dir" when value is not null: dataDir = value; i++; break;
+        case "--write-dev-settings" when value is not null: devDir = value; i++; break;
         default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'.\nUsage: --urls http://127.0.0.1:PORT [--settings FILE] | --write-dev-settings DIR");
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'.\n{usage}");
             return 2;
     }
 }
-
-if (!ServiceApp.IsLoopbackUrl(url))
-{
-    Console.Error.WriteLine($"Refusing to bind to '{url}': the stand-in service listens on loopback only.");
-    return 2;
-}
+if (devDir is not null) return DevSettings.Write(devDir, url);
 
 ServiceSettings settings;
-if (settingsPath is not null)
+try
 {
-    settings = ServiceSettings.Load(settingsPath);
+    if (settingsPath is not null)
+    {
+        settings = ServiceSettings.Load(settingsPath);
+    }
+    else
+    {
+        settings = ServiceSettings.Generate().Server;
+        Console.Error.WriteLine("No --settings given: running with keys made for this run only (the game cannot reach the wallet) " +
+                                "and no operator key. Use --write-dev-settings DIR to make a matching pair of settings files.");
+    }
 }
-else
+catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
 {
-    settings = ServiceSettings.Generate(enableTestControl: false).Server;
-    Console.Error.WriteLine("No --settings given: running with keys made for this run only (the game cannot reach the wallet). " +
-                            "Use --write-dev-settings DIR to make a matching pair of settings files.");
+    Console.Error.WriteLine(e.Message);
+    return 2;
 }
+if (settings.EnableTestControl is not null)
+    Console.Error.WriteLine("EnableTestControl in the settings is ignored: the test endpoints exist only in test hosts.");
+string folder = dataDir ?? (settings.DataDir.Length > 0 ? settings.DataDir : DefaultDataDir());
+settings = settings with { DataDir = Path.GetFullPath(folder) };
 
-var app = ServiceApp.Build(new ServiceState(settings), url);
-Console.Error.WriteLine($"LaneRacer service listening on {url}");
-await app.RunAsync();
+ServiceState state;
+try
+{
+    state = await ServiceState.OpenAsync(settings);
+}
+catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.Data.Common.DbException)
+{
+    Console.Error.WriteLine("Cannot open the service's database: " + e.Message);
+    return 3;
+}
+await using (state)
+{
+    RunningService running;
+    try
+    {
+        running = await ServiceApp.StartAsync(state, new ServiceHostOptions { Url = url });
+    }
+    catch (ServiceBindException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
+    catch (IOException e)
+    {
+        Console.Error.WriteLine($"Cannot listen on '{url}': {e.Message}");
+        return 2;
+    }
+    await using (running)
+    {
+        string where = state.Store.Kind == "sqlite" ? Path.Combine(settings.DataDir, LaneRacer.Service.Storage.SqlServiceStore.SqliteFileName) : "PostgreSQL";
+        Console.Error.WriteLine($"LaneRacer service listening on {string.Join(", ", running.Addresses)}; data in {where}");
+        if (ListenAddresses.FirstPublic(running.Addresses) is { } outside)
+            Console.Error.WriteLine($"Listening on a public address ({outside}) because the settings allow it: serve it only behind TLS " +
+                                    "(a reverse proxy with a certificate, named in TrustedProxies).");
+        if (state.Mail is null) Console.Error.WriteLine("No ResetMailFolder in the settings: password reset by mail is off.");
+        await running.App.WaitForShutdownAsync();
+    }
+}
 return 0;
 
-static int WriteDevSettings(string dir, string serviceUrl)
+static string DefaultDataDir()
 {
-    Directory.CreateDirectory(dir);
-    var (server, client) = ServiceSettings.Generate(enableTestControl: true);
-    var options = new JsonSerializerOptions { WriteIndented = true };
-    string serverPath = Path.Combine(dir, "service-settings.json");
-    string clientPath = Path.Combine(dir, "client-keys.json");
-    File.WriteAllText(serverPath, JsonSerializer.Serialize(server, options));
-    File.WriteAllText(clientPath, JsonSerializer.Serialize(client, options));
-    // The game's "network.json" (copy it into the game's data folder): the client keys plus the service address.
-    string networkPath = Path.Combine(dir, "network.json");
-    var network = new Dictionary<string, string>
-    {
-        ["ServiceUrl"] = serviceUrl,
-        ["SignKey"] = client.SignKey,
-        ["AesKey"] = client.AesKey,
-        ["AesInitVector"] = client.AesInitVector,
-        ["PublicKeyRsaXml"] = client.PublicKeyRsaXml,
-    };
-    File.WriteAllText(networkPath, JsonSerializer.Serialize(network, options));
-    Console.WriteLine($"Wrote {serverPath} (for --settings), {clientPath}, and {networkPath} (copy into the game's data folder).");
-    return 0;
+    string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    string root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
+    return Path.Combine(root, "LaneRacer.Service");
 }

@@ -1,55 +1,43 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace LaneRacer.Service;
 
-/// <summary>Reading requests and writing answers in the services' JSON shapes.</summary>
+/// <summary>Answers in the services' JSON shapes: the plain answer of the account and configuration services, and
+/// the answer of the wallet envelope.</summary>
 public static class Wire
 {
-    public static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public static long Now(TimeProvider clock) => clock.GetUtcNow().ToUnixTimeMilliseconds();
 
-    /// <summary>The "requestData" object of a plain request, or null when the body is not one.</summary>
-    public static async Task<JsonObject?> ReadPlainPayload(HttpRequest request)
-    {
-        try
-        {
-            var node = await JsonNode.ParseAsync(request.Body);
-            return node?["requestData"] as JsonObject;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    public static string Text(JsonObject? o, string name) => o?[name] is JsonValue v && v.TryGetValue(out string? s) ? s ?? "" : "";
-
-    public static int? Int(JsonObject? o, string name)
-    {
-        if (o?[name] is not JsonValue v) return null;
-        if (v.TryGetValue(out int i)) return i;
-        if (v.TryGetValue(out long l) && l is >= int.MinValue and <= int.MaxValue) return (int)l;
-        return null;
-    }
-
-    public static IResult Answer(int code, JsonNode? data = null, string message = "", string description = "")
+    public static IResult Answer(int code, JsonNode? data = null, string message = "", string description = "",
+                                 int status = StatusCodes.Status200OK)
         => Results.Text(new JsonObject
         {
             ["code"] = code,
             ["data"] = data,
             ["message"] = message,
             ["description"] = description,
-            ["timestamp"] = Now(),
+            ["timestamp"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
             ["goldCoin"] = 0,
-        }.ToJsonString(), "application/json");
+        }.ToJsonString(), "application/json", statusCode: status);
 
-    public static IResult ApiResp(long code, string data = "", string message = "", string description = "")
+    public static IResult ApiResp(long code, string data = "", string message = "", string description = "",
+                                  int status = StatusCodes.Status200OK)
         => Results.Text(new JsonObject
         {
             ["code"] = code,
             ["data"] = data,
             ["message"] = message,
             ["description"] = description,
-            ["timestamp"] = Now(),
-        }.ToJsonString(), "application/json");
+            ["timestamp"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
+        }.ToJsonString(), "application/json", statusCode: status);
+
+    /// <summary>The plain answer to a body that could not be used.</summary>
+    public static IResult BadBody(BodyFault fault, string? what = null) => fault == BodyFault.TooLarge
+        ? Answer(Codes.BodyTooLarge, null, "Request too large", status: StatusCodes.Status413PayloadTooLarge)
+        : Answer(Codes.BadRequest, null, "Bad request", what ?? "", StatusCodes.Status400BadRequest);
+
+    /// <summary>The envelope answer to a body that could not be used.</summary>
+    public static IResult BadEnvelopeBody(BodyFault fault, string? what = null) => fault == BodyFault.TooLarge
+        ? ApiResp(Codes.BodyTooLarge, "", "Request too large", "", StatusCodes.Status413PayloadTooLarge)
+        : ApiResp(Codes.BadRequest, "", "Bad request", what ?? "", StatusCodes.Status400BadRequest);
 }

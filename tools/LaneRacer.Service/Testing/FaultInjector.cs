@@ -1,4 +1,4 @@
-namespace LaneRacer.Service;
+namespace LaneRacer.Service.Testing;
 
 /// <summary>Faults a test asks for on one path: the next <c>Count</c> requests to it misbehave in the given way.</summary>
 public sealed class FaultInjector

@@ -1,0 +1,3 @@
+namespace LaneRacer.Service.Accounts;
+
+public enum RegisterOutcome { Ok, Exists, Invalid }

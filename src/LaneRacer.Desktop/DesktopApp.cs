@@ -107,6 +107,7 @@ public sealed class DesktopApp
             // Every frame's time, for the steady-state figures of a scripted run (allocated once, before the loop).
             var frameMs = new double[scripted ? _options.Frames!.Value : 0];
             int frames = 0;
+            long steadyAllocStart = -1;
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -146,6 +147,8 @@ public sealed class DesktopApp
                 if (frames == 1) firstMs = clock.Elapsed.TotalMilliseconds;
                 else totalMs += clock.Elapsed.TotalMilliseconds;
                 _startup.Frame(frames);
+                // Bytes allocated over the steady frames: an idle screen should allocate none.
+                if (scripted && frames == FrameTimes.WarmUpFrames) steadyAllocStart = GC.GetTotalAllocatedBytes(precise: true);
                 if (frames <= frameMs.Length) frameMs[frames - 1] = clock.Elapsed.TotalMilliseconds;
 
                 if (last) Application.Quit();
@@ -156,6 +159,12 @@ public sealed class DesktopApp
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
                 Console.WriteLine(_startup.Report());
+                if (steadyAllocStart >= 0 && frames > FrameTimes.WarmUpFrames)
+                {
+                    long bytes = GC.GetTotalAllocatedBytes(precise: true) - steadyAllocStart;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"allocated after the first {FrameTimes.WarmUpFrames} frames: {bytes} bytes, {bytes / (double)(frames - FrameTimes.WarmUpFrames):F0} bytes per frame"));
+                }
                 if (FrameTimes.SteadyState(frameMs.AsSpan(0, Math.Min(frames, frameMs.Length))) is { } steady)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"steady frames: {steady.Count}, median ms: {steady.Median:F2}, p95 ms: {steady.P95:F2}, over 16.7 ms: {steady.Slow}, collections: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, allocated MB: {GC.GetTotalAllocatedBytes() / 1e6:F1}"));

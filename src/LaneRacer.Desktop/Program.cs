@@ -7,6 +7,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            // Keys made on the way (the save's key on a first start) are kept even when the run stops early.
+            if (PlayerPrefs.HasUnsavedChanges) PlayerPrefs.Save();
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var parsed = CommandLine.Parse(args);
         if (!parsed.Ok)
         {
@@ -42,10 +55,20 @@ public static class Program
             return 0;
         }
         LaneRacer.Game.GameStartup.Configure();
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"LaneRacer: {problem}");
+            return CommandLine.UsageExitCode;
+        }
         if (options.SimulateLevel is { } simulated)
         {
             var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
             return result.Ended ? 0 : 1;
+        }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"LaneRacer: {noDisplay}");
+            return DisplayCheck.ExitCode;
         }
         return new DesktopApp(options).Run();
     }

@@ -22,7 +22,11 @@ public static class CommandLine
         new("--endless", null, "start an endless run straight away", static (o, _) => o.Endless = true),
         new("--simulate", "LEVEL", "run a whole race of LEVEL without a window and print its table (with --seed N)", static (o, v) => o.SimulateLevel = ParseInt("--simulate", v, 1)),
         new("--use-prop", "NAME", "with --race: fire prop NAME (Missile, Shield, Mushroom, Lighting:opponent, CuttleFish:opponent, ...) one second into the race", static (o, v) => o.UseProp = NonEmpty("--use-prop", v)),
-        new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) => o.UsePropAfter = ParseInt("--use-prop-after", v, 0)),
+        new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) =>
+        {
+            o.UsePropAfter = ParseInt("--use-prop-after", v, 0);
+            o.UsePropAfterGiven = true;
+        }),
         new("--screen", "NAME", "open the menu on screen NAME (a module such as Setting or ExitGame, or GuideView)", static (o, v) => o.Screen = ScreenName(v)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
@@ -79,7 +83,8 @@ public static class CommandLine
             foreach (var o in Options)
             {
                 string left = o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name;
-                sb.Append("  ").Append(left.PadRight(22)).Append(o.Help).Append('\n');
+                // Names that fill the column still keep two spaces before their help.
+                sb.Append("  ").Append(left.PadRight(Math.Max(26, left.Length + 2))).Append(o.Help).Append('\n');
             }
             return sb.ToString();
         }

@@ -96,7 +96,7 @@ public sealed class WorldRenderer : IDisposable
             _opaque.Add(new OpaqueItem(NearestDistance(r, view), r));
         }
         // Near to far: the depth test then turns away hidden pixels before they are shaded.
-        _opaque.Sort(NearestFirst.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque).Sort(NearestFirst.Order);
         for (int i = 0; i < _opaque.Count; i++) DrawMesh(_opaque[i].Renderer, view, gather: true);
         _batcher.Flush(_drawBatch);
         _profiler.Mark(2);
@@ -121,7 +121,7 @@ public sealed class WorldRenderer : IDisposable
             var e = emitters[i];
             _transparent.Add(new TransparentItem(Vector3.DistanceSquared(ParticleRenderer.Centre(e), view.Position), null, null, e));
         }
-        _transparent.Sort(FarthestFirst.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_transparent).Sort(FarthestFirst.Order);
 
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)

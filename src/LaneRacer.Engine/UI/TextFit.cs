@@ -14,6 +14,9 @@ public static class TextFit
 
     private const float Step = 0.04f;
 
+    /// <summary>How far a wrapping text shrinks to stay on one line before it is allowed to break.</summary>
+    private const float OneLineShrink = 0.8f;
+
     /// <summary>The size to draw at; <paramref name="fits"/> is false when even the smallest allowed size overflows
     /// (the text is then drawn at that smallest size).</summary>
     public static float FittedSize(string text, float fontSize, float minFontSize, float boxWidth, float boxHeight, bool wrap,
@@ -21,6 +24,19 @@ public static class TextFit
     {
         float min = minFontSize > 0f && minFontSize < fontSize ? minFontSize : fontSize;
         float size = fontSize;
+        // A short label that may wrap still reads best on one line a little smaller, before it breaks in two.
+        if (wrap && !text.Contains('\n'))
+        {
+            float oneLineFloor = MathF.Max(min, fontSize * OneLineShrink);
+            for (float s = fontSize; s >= oneLineFloor - 1e-3f; s = s - fontSize * Step)
+            {
+                if (Fits(text, s, boxWidth, boxHeight, wrap: false, widthAtSizeOne, scratch))
+                {
+                    fits = true;
+                    return s;
+                }
+            }
+        }
         while (true)
         {
             fits = Fits(text, size, boxWidth, boxHeight, wrap, widthAtSizeOne, scratch);

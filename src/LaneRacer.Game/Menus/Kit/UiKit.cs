@@ -125,7 +125,7 @@ public static class UiKit
     public static KitButton SideButton(Transform parent, string name, string icon, string captionKey, KitButtonColor color, Vector2 at, float size = 100f)
     {
         var button = KitButton.Build(parent, name, "", color, at, new Vector2(size, size), 0f, icon, iconScale: 0.66f);
-        var caption = Text(button.Transform, "Caption", captionKey, new Vector2(0f, -size * 0.5f - 20f), new Vector2(size + 44f, 40f), 21f,
+        var caption = Text(button.Transform, "Caption", captionKey, new Vector2(0f, -size * 0.5f - 20f), new Vector2(size + 60f, 40f), 21f,
             Color.White, KitColors.NumberOutline, 3f, wrap: true);
         caption.MinFontSize = 14f;
         return button;

@@ -36,8 +36,10 @@ public sealed partial class MainInterfaceControllor
         var card = UiKit.Panel(t, "Card", new Vector2(318f, 86f), new Vector2(340f, 300f));
         main.NameText = UiKit.Label(card.Transform, "NameText", "", new Vector2(0f, 110f), new Vector2(310f, 56f), 40f, KitColors.Ink);
         main.levelStars = KitStarRow.Build(card.Transform, new Vector2(0f, 62f), 6, 32f, 1.05f);
-        main.DescText = UiKit.Label(card.Transform, "DescText", "", new Vector2(0f, -40f), new Vector2(300f, 150f), 27f, KitColors.SoftInk, wrap: true);
-        main.DescText.MinFontSize = 18f;
+        main.DescText = UiKit.Label(card.Transform, "DescText", "", new Vector2(0f, 4f), new Vector2(300f, 76f), 26f, KitColors.SoftInk, wrap: true);
+        main.DescText.MinFontSize = 17f;
+        main.speedBar = Stat(card.Transform, "RunSpeed", "Run speed", -72f, new Color(0.45f, 0.85f, 1f), new Color(0.12f, 0.5f, 0.95f));
+        main.accelerationBar = Stat(card.Transform, "Acceleration", "Acceleration", -114f, new Color(1f, 0.78f, 0.3f), new Color(1f, 0.5f, 0.08f));
 
         var upgrade = UiKit.Button(t, "ZaohuanButton", "Summon", KitButtonColor.Orange, new Vector2(318f, -120f), new Vector2(320f, 96f), 34f);
         main.goZaohuanButton = upgrade;
@@ -55,9 +57,10 @@ public sealed partial class MainInterfaceControllor
 
         // The two ways to race.
         var buttons = UiKit.Node(t, "Buttons");
-        main.goClassicGameButton = UiKit.Button(buttons.Transform, "ClassicGameButton", "Endless Mode", KitButtonColor.Orange, new Vector2(-40f, -282f), new Vector2(330f, 104f), 38f, "icon_infinity");
+        UIScreenAnchor.On(buttons, 0f, -1f);
+        main.goClassicGameButton = UiKit.Button(buttons.Transform, "ClassicGameButton", "Endless Mode", KitButtonColor.Orange, new Vector2(-90f, -282f), new Vector2(330f, 104f), 38f, "icon_infinity");
         main.classGameBtnParticle = Burst(main.goClassicGameButton.Transform, "Particle", Vector2.Zero);
-        main.goLevelGameButton = UiKit.Button(buttons.Transform, "LevelGameButton", "Level Mode", KitButtonColor.Green, new Vector2(330f, -282f), new Vector2(380f, 118f), 44f, "icon_flag");
+        main.goLevelGameButton = UiKit.Button(buttons.Transform, "LevelGameButton", "Level Mode", KitButtonColor.Green, new Vector2(272f, -282f), new Vector2(360f, 118f), 44f, "icon_flag");
         main.goLevelGameButton.GameObject.AddComponent<KitPulse>();
         main.levelGameBtnParticle = Burst(main.goLevelGameButton.Transform, "Particle", Vector2.Zero);
         var finger = UiKit.Image(main.goLevelGameButton.Transform, "FingerGuide", "icon_finger", new Vector2(150f, -40f), new Vector2(90f, 90f));
@@ -65,7 +68,7 @@ public sealed partial class MainInterfaceControllor
         finger.GameObject.SetActive(false);
 
         // The side screens down the left and right edges.
-        var left = UiKit.Node(t, "LeftButtons", new Vector2(-568f, 0f));
+        var left = UiKit.Node(t, "LeftButtons", new Vector2(-560f, 0f));
         UIScreenAnchor.On(left, -1f, 0f);
         main.goMissionButton = UiKit.SideButton(left.Transform, "MissionButton", "icon_mission", "Daily Missions", KitButtonColor.Blue, new Vector2(0f, 190f));
         main.TaskCountText = UiKit.Badge(main.goMissionButton.Transform, new Vector2(42f, 42f));
@@ -76,7 +79,7 @@ public sealed partial class MainInterfaceControllor
         main.goSmashEggButton = UiKit.SideButton(left.Transform, "SmashEggButton", "icon_egg", "Smash Egg", KitButtonColor.Purple, new Vector2(0f, -206f));
         main.smashEggCountText = UiKit.Badge(main.goSmashEggButton.Transform, new Vector2(42f, 42f));
 
-        var right = UiKit.Node(t, "RightButtons", new Vector2(570f, 0f));
+        var right = UiKit.Node(t, "RightButtons", new Vector2(560f, 0f));
         UIScreenAnchor.On(right, 1f, 0f);
         main.goActivityButton = UiKit.SideButton(right.Transform, "ActivityButton", "icon_gift", "Activity", KitButtonColor.Orange, new Vector2(0f, 190f));
         main.goWinnerDisplay = UiKit.Image(main.goActivityButton.Transform, "WinnerDisplay", "badge_new", new Vector2(-38f, 44f), new Vector2(56f, 30f)).GameObject;
@@ -98,6 +101,13 @@ public sealed partial class MainInterfaceControllor
 
         root.SetActive(false);
         return root;
+    }
+
+    private static KitProgressBar Stat(Transform card, string name, string key, float y, Color top, Color bottom)
+    {
+        var label = UiKit.Text(card, name + "Label", key, new Vector2(-86f, y), new Vector2(130f, 32f), 22f, KitColors.SoftInk, alignment: TextAlignment.Left);
+        label.MinFontSize = 14f;
+        return KitProgressBar.Build(card, name + "Bar", new Vector2(70f, y), new Vector2(170f, 22f), top, bottom);
     }
 
     private static GameObject Cost(Transform button, string name, string icon, out UIImage? image, out UINumberText? count)

@@ -65,6 +65,8 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public UIText? NameText;
     public UIText? DescText;
     public KitStarRow? levelStars;
+    public KitProgressBar? speedBar;
+    public KitProgressBar? accelerationBar;
     public UIBurst? ChangePlayerParticle;
     public UIBurst? classGameBtnParticle;
     public UIBurst? levelGameBtnParticle;
@@ -92,6 +94,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     private GameObject? _stage;
     private Transform? _models;
     private float _animInterval = 4f;
+    private float _animLeft = -1f;
     private float _dropLeft;
 
     public static MainInterfaceControllor? Instance => SceneInstance<MainInterfaceControllor>.Current;
@@ -328,6 +331,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
         string name = UiKit.Say(Models.GetName(id));
         if (NameText is not null) NameText.Text = modelLevel != 0 ? name + " " + UiKit.Say("Lvl") + modelLevel : name;
         levelStars?.SetStars(modelLevel, animate: false);
+        ShowStats(id);
         if (modelLevel == 0)
         {
             upgradeType = Models.GetZhaohuanCostType(id);
@@ -366,6 +370,20 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
             if (JewelTypeCostTypeImage is not null) JewelTypeCostTypeImage.Sprite = icon;
             if (JewelTypeCostCountText is not null) JewelTypeCostCountText.Value = upgradeCount;
         }
+    }
+
+    /// <summary>The shown character's speed and acceleration against the best any character reaches.</summary>
+    private void ShowStats(int id)
+    {
+        float bestSpeed = 0f, bestAcceleration = 0f;
+        for (int t = 1; t <= modelCount; t++)
+        {
+            int top = IDTool.GetModelId(t, 1);
+            bestSpeed = MathF.Max(bestSpeed, Models.GetMaxRunSpeed(top));
+            bestAcceleration = MathF.Max(bestAcceleration, Models.GetMaxAcceleration(top));
+        }
+        speedBar?.SetValue(bestSpeed > 0f ? Models.GetRunSpeed(id) / bestSpeed : 0f);
+        accelerationBar?.SetValue(bestAcceleration > 0f ? Models.GetAcceleration(id) / bestAcceleration : 0f);
     }
 
     public void SetAchievementCount(int n) => AchievementCountText?.SetCount(n);
@@ -472,10 +490,10 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     /// <summary>Plays the shown character's greeting now and again every few seconds.</summary>
     public void ShowBeforeAnim()
     {
-        CancelInvoke(nameof(PlayModelAnim));
         PlayModelAnim();
         _animInterval = 3.5f + (float)Random.Shared.NextDouble() * 1.5f;
-        InvokeRepeating(nameof(PlayModelAnim), _animInterval, _animInterval);
+        // Counted down in Update: a repeating call by name would allocate each time it runs.
+        _animLeft = _animInterval;
     }
 
     public void PlayModelAnim()
@@ -486,6 +504,15 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     protected override void Update()
     {
         base.Update();
+        if (_animLeft > 0f)
+        {
+            _animLeft -= LaneRacer.Engine.Loop.Time.UnscaledDeltaTime;
+            if (_animLeft <= 0f)
+            {
+                PlayModelAnim();
+                _animLeft += _animInterval;
+            }
+        }
         if (_dropLeft <= 0f || modelIndex >= modelTranArr.Count || modelTranArr[modelIndex] is not { } model) return;
         _dropLeft -= LaneRacer.Engine.Loop.Time.UnscaledDeltaTime;
         float t = Math.Clamp(1f - _dropLeft / DropSeconds, 0f, 1f);

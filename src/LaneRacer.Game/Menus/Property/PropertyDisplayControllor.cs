@@ -25,6 +25,7 @@ public sealed class PropertyDisplayControllor : UIBoxBase
     {
         var root = ModuleRoot.Create(UISceneModuleType.PropertyDisplay);
         var bar = root.AddComponent<PropertyDisplayControllor>();
+        bar.alignX = -1f;
         bar.alignY = 1f;
         var t = root.Transform;
         bar.energyText = Pill(t, "Energy", "icon_energy", new Vector2(-476f, 314f), out bar.energyButton);

@@ -18,6 +18,16 @@ public static class Program
         }
     }
 
+    /// <summary>What the logo, the loading page and the main interface show first.</summary>
+    private static readonly string[] FirstSprites =
+    {
+        "menu_bg", "panel", "shadow_rect", "checker", "rounded", "white", "circle", "cloud", "glow", "badge",
+        "button_green", "button_blue", "button_orange", "button_yellow", "button_purple", "button_red", "button_grey",
+        "icon_coin", "icon_gem", "icon_energy", "icon_star", "icon_star_empty", "icon_plus", "icon_settings", "icon_account",
+        "icon_mission", "icon_trophy", "icon_wheel", "icon_egg", "icon_convert", "icon_egg_exchange", "icon_characters",
+        "icon_discount", "icon_infinity", "icon_flag", "arrow_left", "arrow_right", "coin_icon", "shadow",
+    };
+
     private static int Run(string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -70,6 +80,8 @@ public static class Program
             Console.Error.WriteLine($"LaneRacer: {noDisplay}");
             return DisplayCheck.ExitCode;
         }
+        // The first screens' pictures are painted while the window opens.
+        LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites);
         return new DesktopApp(options).Run();
     }
 }

@@ -60,31 +60,36 @@ internal sealed class MenuSprites : ISpriteSet
     /// <summary>A sunny track in the hills, painted small and soft: it sits behind every menu.</summary>
     private static SpriteDrawing MenuBackground()
     {
-        const int w = 480, h = 270;
+        // Small and soft: it is stretched over the window behind the screens. Drawn in a 480 × 270 design space.
+        const int w = 384, h = 216;
+        const float k = w / 480f;
         var p = new SpritePainter(w, h);
-        p.FillAll(Vertical(Rgba(0x3D8BF2), Rgba(0xBFE9FF), 0f, h * 0.62f));
-        p.FillAll((x, y) =>
+        Sdf S(Sdf shape) => (x, y) => shape(x / k, y / k) * k;
+        Paint P(Paint paint) => (x, y) => paint(x / k, y / k);
+        void Fill(Sdf shape, Paint paint) => p.Fill(S(shape), P(paint));
+        p.FillAll(P(Vertical(Rgba(0x3D8BF2), Rgba(0xBFE9FF), 0f, 270f * 0.62f)));
+        p.FillAll(P((x, y) =>
         {
-            float d = Vector2.Distance(new Vector2(x, y), new Vector2(w * 0.8f, h * 0.14f)) / (h * 0.55f);
+            float d = Vector2.Distance(new Vector2(x, y), new Vector2(480f * 0.8f, 270f * 0.14f)) / (270f * 0.55f);
             return new Vector4(1f, 0.97f, 0.82f, MathF.Max(0f, 1f - d) * 0.75f);
-        });
-        p.Fill(Polygon(new(0, 150), new(60, 108), new(112, 132), new(180, 86), new(250, 128), new(320, 96), new(392, 122), new(440, 100), new(480, 118), new(480, 170), new(0, 170)),
+        }));
+        Fill(Polygon(new(0, 150), new(60, 108), new(112, 132), new(180, 86), new(250, 128), new(320, 96), new(392, 122), new(440, 100), new(480, 118), new(480, 170), new(0, 170)),
             Vertical(Rgba(0x8DB7E8), Rgba(0xB9D6F2), 90f, 170f));
-        p.Fill(Circle(70, 300, 170), Rgba(0x7ACC4E));
-        p.Fill(Circle(400, 320, 190), Rgba(0x6CC043));
-        p.Fill(Circle(240, 400, 240), Vertical(Rgba(0x8BDB55), Rgba(0x4FA832), 160f, 270f));
+        Fill(Circle(70, 300, 170), Solid(Rgba(0x7ACC4E)));
+        Fill(Circle(400, 320, 190), Solid(Rgba(0x6CC043)));
+        Fill(Circle(240, 400, 240), Vertical(Rgba(0x8BDB55), Rgba(0x4FA832), 160f, 270f));
         var road = Polygon(new(150, 270), new(228, 166), new(252, 166), new(330, 270));
-        p.Fill(road, Vertical(Rgba(0x7C8593), Rgba(0x4E5562), 166f, 270f));
-        p.Fill(Polygon(new(238, 174), new(242, 174), new(244, 186), new(236, 186)), White);
-        p.Fill(Polygon(new(236, 200), new(244, 200), new(247, 220), new(233, 220)), White);
-        p.Fill(Polygon(new(233, 238), new(247, 238), new(251, 266), new(229, 266)), White);
+        Fill(road, Vertical(Rgba(0x7C8593), Rgba(0x4E5562), 166f, 270f));
+        Fill(Polygon(new(238, 174), new(242, 174), new(244, 186), new(236, 186)), Solid(White));
+        Fill(Polygon(new(236, 200), new(244, 200), new(247, 220), new(233, 220)), Solid(White));
+        Fill(Polygon(new(233, 238), new(247, 238), new(251, 266), new(229, 266)), Solid(White));
         for (int i = 0; i < 9; i++)
         {
             float x = i < 5 ? 30 + i * 26 : 340 + (i - 5) * 34;
             float y = i < 5 ? 178 + (i % 2) * 10 : 184 + (i % 2) * 12;
             float r = 11 + (i % 3) * 3;
-            p.Fill(RoundedBox(x, y + r, 2.5f, 6f, 1f), Rgba(0x7A4E2A));
-            p.Fill(Circle(x, y, r), Vertical(Rgba(0x3FAE3A), Rgba(0x23802A), y - r, y + r));
+            Fill(RoundedBox(x, y + r, 2.5f, 6f, 1f), Solid(Rgba(0x7A4E2A)));
+            Fill(Circle(x, y, r), Vertical(Rgba(0x3FAE3A), Rgba(0x23802A), y - r, y + r));
         }
         return new SpriteDrawing(p.ToImage());
     }

@@ -33,9 +33,8 @@ public sealed class SpritePainter
     public void Fill(Sdf shape, Vector4 color) => Fill(shape, Solid(color));
 
     /// <summary>Draws <paramref name="shape"/> over what is there ("over" compositing).</summary>
-    public void Fill(Sdf shape, Paint paint, float softness = 1f)
+    public void Fill(Sdf shape, Paint paint, float softness = 1f) => Rows(y =>
     {
-        for (int y = 0; y < Height; y++)
         for (int x = 0; x < Width; x++)
         {
             float px = x + 0.5f, py = y + 0.5f;
@@ -44,15 +43,27 @@ public sealed class SpritePainter
             if (coverage <= 0f) continue;
             Blend(x, y, paint(px, py), coverage);
         }
-    }
+    });
 
     /// <summary>Fills every pixel with a colour computed from its position (glows, noise); alpha in the colour.</summary>
-    public void FillAll(Paint paint)
+    public void FillAll(Paint paint) => Rows(y =>
     {
-        for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-            Blend(x, y, paint(x + 0.5f, y + 0.5f), 1f);
+        for (int x = 0; x < Width; x++) Blend(x, y, paint(x + 0.5f, y + 0.5f), 1f);
+    });
+
+    /// <summary>Paints row by row; a big picture's rows are shared among the cores (each row is its own pixels, and
+    /// shapes and paints only read), so a background is ready sooner at start-up.</summary>
+    private void Rows(Action<int> row)
+    {
+        if (Width * Height < ParallelPixels)
+        {
+            for (int y = 0; y < Height; y++) row(y);
+            return;
+        }
+        Parallel.For(0, Height, row);
     }
+
+    private const int ParallelPixels = 32768;
 
     private void Blend(int x, int y, Vector4 c, float coverage)
     {

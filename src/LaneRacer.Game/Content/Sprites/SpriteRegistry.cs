@@ -53,6 +53,23 @@ public sealed class SpriteRegistry
 
     public bool Contains(string name) => name is not null && _drawings.ContainsKey(name);
 
-    /// <summary>Paints the sprite afresh; null when no group draws <paramref name="name"/>.</summary>
-    public SpriteDrawing? Draw(string name) => name is not null && _drawings.TryGetValue(name, out var entry) ? entry.Draw() : null;
+    /// <summary>Paints the sprite afresh (or hands over the one painted ahead by <see cref="PaintAhead"/>); null when no
+    /// group draws <paramref name="name"/>.</summary>
+    public SpriteDrawing? Draw(string name)
+    {
+        if (name is null || !_drawings.TryGetValue(name, out var entry)) return null;
+        if (_ahead.TryRemove(name, out var painted)) return painted.Result;
+        return entry.Draw();
+    }
+
+    /// <summary>Starts painting these sprites on other cores now (at start-up, while the window opens), so the first
+    /// frame that shows them only uploads them. Painting reads nothing shared, so it is safe off the main thread.</summary>
+    public void PaintAhead(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+            if (_drawings.TryGetValue(name, out var entry) && !_ahead.ContainsKey(name))
+                _ahead[name] = System.Threading.Tasks.Task.Run(entry.Draw);
+    }
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, System.Threading.Tasks.Task<SpriteDrawing>> _ahead = new(StringComparer.Ordinal);
 }

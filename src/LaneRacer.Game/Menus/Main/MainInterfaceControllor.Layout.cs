@@ -105,9 +105,9 @@ public sealed partial class MainInterfaceControllor
 
     private static KitProgressBar Stat(Transform card, string name, string key, float y, Color top, Color bottom)
     {
-        var label = UiKit.Text(card, name + "Label", key, new Vector2(-86f, y), new Vector2(130f, 32f), 22f, KitColors.SoftInk, alignment: TextAlignment.Left);
-        label.MinFontSize = 14f;
-        return KitProgressBar.Build(card, name + "Bar", new Vector2(70f, y), new Vector2(170f, 22f), top, bottom);
+        var label = UiKit.Text(card, name + "Label", key, new Vector2(-84f, y), new Vector2(150f, 32f), 22f, KitColors.SoftInk, alignment: TextAlignment.Left);
+        label.MinFontSize = 13f;
+        return KitProgressBar.Build(card, name + "Bar", new Vector2(82f, y), new Vector2(150f, 22f), top, bottom);
     }
 
     private static GameObject Cost(Transform button, string name, string icon, out UIImage? image, out UINumberText? count)

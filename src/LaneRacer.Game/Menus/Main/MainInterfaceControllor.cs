@@ -96,6 +96,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     private float _animInterval = 4f;
     private float _animLeft = -1f;
     private float _dropLeft;
+    private long _modelsMade;
 
     public static MainInterfaceControllor? Instance => SceneInstance<MainInterfaceControllor>.Current;
 
@@ -177,28 +178,12 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
         BuildStage();
         modelTranArr.Clear();
         modelAnimArr.Clear();
-        var pool = PoolManager.GetPool(CarManager.CharactersPoolName);
-        foreach (int entry in modelAllStateIds)
+        for (int i = 0; i < modelAllStateIds.Count; i++)
         {
-            int shown = IDTool.GetModelLevel(entry) != 0 ? entry : entry + 1;
-            GameObject? model = null;
-            if (Models.GetIsUse(shown))
-            {
-                model = pool.Spawn(Models.GetPrefabName(shown), _models);
-                if (model is not null)
-                {
-                    model.Transform.LocalPosition = Vector3.Zero;
-                    model.Transform.LocalRotation = Quaternion.Identity;
-                    model.SetActive(true);
-                    model.SetActive(false);
-                    modelView?.MoveToStage(model);
-                }
-            }
-            modelTranArr.Add(model);
-            var anim = model?.GetComponent<AnimatorManager>();
-            anim?.Init();
-            modelAnimArr.Add(anim);
+            modelTranArr.Add(null);
+            modelAnimArr.Add(null);
         }
+        _modelsMade = 0;
         modelIndex = 0;
         pagePoint?.Init(modelCount, 0, true);
     }
@@ -472,8 +457,39 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
 
     private void ActivateOnly(int index)
     {
+        EnsureModel(index);
         for (int i = 0; i < modelTranArr.Count; i++) modelTranArr[i]?.SetActive(i == index);
     }
+
+    /// <summary>The model of carousel entry <paramref name="index"/> from "CharactersPool" (the owned level's look, or
+    /// level 1's for a character not owned), made the first time it is needed; the shown one comes first, the others
+    /// one a frame while the screen is idle, so opening the menu does not wait for every kart.</summary>
+    private void EnsureModel(int index)
+    {
+        if (index < 0 || index >= modelAllStateIds.Count || _modelMade(index)) return;
+        int entry = modelAllStateIds[index];
+        int shown = IDTool.GetModelLevel(entry) != 0 ? entry : entry + 1;
+        GameObject? model = null;
+        // A character the table does not use stays empty: the carousel shows nothing for it.
+        if (Models.GetIsUse(shown))
+        {
+            model = PoolManager.GetPool(CarManager.CharactersPoolName).Spawn(Models.GetPrefabName(shown), _models);
+            if (model is not null)
+            {
+                model.Transform.LocalPosition = Vector3.Zero;
+                model.Transform.LocalRotation = Quaternion.Identity;
+                model.SetActive(false);
+                modelView?.MoveToStage(model);
+            }
+        }
+        modelTranArr[index] = model;
+        var anim = model?.GetComponent<AnimatorManager>();
+        anim?.Init();
+        modelAnimArr[index] = anim;
+        _modelsMade |= 1L << index;
+    }
+
+    private bool _modelMade(int index) => (_modelsMade & (1L << index)) != 0;
 
     private void PlayVoiceOf(int index)
     {
@@ -504,6 +520,13 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     protected override void Update()
     {
         base.Update();
+        // The characters not shown yet get their models, one a frame.
+        for (int i = 0; i < modelAllStateIds.Count && i < 63; i++)
+        {
+            if (_modelMade(i)) continue;
+            EnsureModel(i);
+            break;
+        }
         if (_animLeft > 0f)
         {
             _animLeft -= LaneRacer.Engine.Loop.Time.UnscaledDeltaTime;

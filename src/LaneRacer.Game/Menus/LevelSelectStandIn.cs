@@ -56,6 +56,9 @@ public sealed class LevelSelectStandIn : UIBoxBase, ILevelSelectModule
 
     public override void Show()
     {
+        // A full screen of its own, as the level map is: the main interface steps aside (not hidden, so the way back
+        // stays as it is).
+        if (Manager?.GetModule(UISceneModuleType.MainInterface) is { } main) main.GameObject.SetActive(false);
         base.Show();
         level = Math.Clamp(PlayerData.Instance.GetCurrentChallengeLevel(), 1, Math.Max(1, GlobalConst.MaxLevel));
         Refresh();
@@ -68,6 +71,7 @@ public sealed class LevelSelectStandIn : UIBoxBase, ILevelSelectModule
         BackKey.Remove(this);
         base.Hide();
         Manager?.HideModule(UISceneModuleType.LevelSelect);
+        if (Manager?.GetModule(UISceneModuleType.MainInterface) is { } main) main.GameObject.SetActive(true);
     }
 
     public override void Back()

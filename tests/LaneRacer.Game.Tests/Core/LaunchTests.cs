@@ -112,3 +112,15 @@ public sealed class LaunchTests : IDisposable
     public void The_logo_is_Russian_for_a_saved_Russian_or_else_a_Russian_system(string saved, string system, bool russian)
         => Assert.Equal(russian, LogoController.UseRussianLogo(saved, system));
 }
+
+public sealed class SCameraAdjustTests
+{
+    [Theory]
+    [InlineData(1280f, 720f, 1f)]
+    [InlineData(1080f, 1920f, 1f)]
+    [InlineData(1080f, 2160f, 1.125f)]
+    [InlineData(1080f, 2400f, 1.25f)]
+    [InlineData(1080f, 3000f, 1.3f)]
+    public void A_screen_taller_than_16_by_9_widens_the_view_up_to_the_cap(float width, float height, float factor)
+        => Assert.Equal(factor, SCameraAdjust.Factor(width, height, 1.3f), 3);
+}

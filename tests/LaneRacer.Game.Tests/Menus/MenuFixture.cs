@@ -16,13 +16,17 @@ internal sealed class MenuFixture : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
-    public MenuFixture(Action<PlayerData>? profile = null, bool waitForMenu = true)
+    /// <param name="framework">Start the framework's per-frame services as the start-up object does (the timer, the
+    /// clock, which writes its record every second, and the options store).</param>
+    public MenuFixture(Action<PlayerData>? profile = null, bool waitForMenu = true, bool framework = true)
     {
         GameStartup.Configure();
         Host = EngineHost.CreateHeadless();
         Engine.Logging.Log.MinimumLevel = LogLevel.Warning;
         PlayerData.Instance.InitData(PlayerData.DefaultFileName);
         profile?.Invoke(PlayerData.Instance);
+        // The framework runs as the start-up object starts it (timer, clock, options store).
+        if (framework) SPlayer.instance.CheckInit();
         SceneManager.LoadSceneNow(UIScene.Name);
         if (waitForMenu) WaitForMenu();
     }

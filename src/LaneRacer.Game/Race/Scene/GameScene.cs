@@ -5,6 +5,7 @@ using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Scenes;
 using LaneRacer.Engine.UI;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Menus;
 using LaneRacer.Game.RaceUi;
@@ -94,7 +95,7 @@ public static class GameScene
         new GameObject("SceneParticleController", manager.Transform).AddComponent<SceneParticleController>();
         manager.AddComponent<DropItemManage>();
 
-        if (options.Camera) RaceCameraRig.Create();
+        if (options.Camera) RaceCameraRig.Create().GameObject.AddComponent<SCameraAdjust>();
 
         var canvas = new GameObject(UICanvasName);
         canvas.AddComponent<UICanvas>();

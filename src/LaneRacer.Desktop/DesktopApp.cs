@@ -25,13 +25,13 @@ public sealed class DesktopApp
     /// <summary>What the window shows first: the scene the command line asked for, else the title screen.</summary>
     private void BuildStartScene()
     {
-        if (_options.Road is { } road) LaneRacer.Game.Content.Road.RoadPreviewScene.Build(road);
+        if (_options.Road is { } road) LaneRacer.Game.Scenes.RoadPreviewScene.Build(road);
         else if (_options.RaceLevel is not null || _options.Endless)
         {
-            LaneRacer.Game.Race.Scene.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
+            LaneRacer.Game.Scenes.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
             if (_options.UseProp is { } use) ScriptProp(use, _options.UsePropAfter);
         }
-        else if (_options.Gallery) LaneRacer.Game.Content.ContentGallery.Build();
+        else if (_options.Gallery) LaneRacer.Game.Scenes.ContentGallery.Build();
         else
         {
             LaneRacer.Game.Core.StartScreen.Requested = _options.Screen;

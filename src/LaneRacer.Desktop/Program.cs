@@ -64,6 +64,7 @@ public static class Program
             Console.WriteLine($"Wrote {written} sounds to {dir}");
             return 0;
         }
+        if (options.BalanceSeeds is { } seeds) return RunBalance(seeds, options.Seed ?? 1);
         LaneRacer.Game.GameStartup.Configure();
         if (LaunchChecks.Problem(options) is { } problem)
         {
@@ -83,5 +84,24 @@ public static class Program
         // The first screens' pictures are painted while the window opens.
         LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites);
         return new DesktopApp(options).Run();
+    }
+
+    /// <summary>The sweep starts from the shipped profile in a throw-away data folder: a player's save neither
+    /// changes the figures nor is changed by them. Exits 1 when some level was never won.</summary>
+    private static int RunBalance(int seeds, int firstSeed)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), "laneracer-balance-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Override(scratch);
+        try
+        {
+            LaneRacer.Game.GameStartup.Configure();
+            var rows = LaneRacer.Game.Simulation.BalanceRun.Run(seeds, firstSeed, Console.Out);
+            return rows.Any(r => r.Wins == 0) ? 1 : 0;
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }

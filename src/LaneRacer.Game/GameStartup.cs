@@ -32,7 +32,7 @@ public static class GameStartup
     {
         LaneRacer.Game.Scenes.FirstScene.Register();
         LaneRacer.Game.Scenes.UIScene.Register();
-        LaneRacer.Game.Race.Scene.GameScene.Register();
+        LaneRacer.Game.Scenes.GameScene.Register();
     }
 
     /// <summary>The game's environment: its options store, game configuration, log, gem manager and wallet client,

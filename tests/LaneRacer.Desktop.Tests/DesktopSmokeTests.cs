@@ -2,6 +2,7 @@ namespace LaneRacer.Desktop.Tests;
 
 /// <summary>Runs the real program in a virtual display and judges its screenshot the way a glance would: the main
 /// interface with its lit 3D character, the top bar and the race buttons.</summary>
+[Collection(nameof(DesktopSmokeTests))]
 public sealed class DesktopSmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "laneracer-smoke-" + Guid.NewGuid().ToString("N"));

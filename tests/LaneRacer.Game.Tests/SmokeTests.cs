@@ -1,5 +1,6 @@
 namespace LaneRacer.Game.Tests;
 
+[Collection(nameof(SmokeTests))]
 public sealed class SmokeTests
 {
     [Fact]

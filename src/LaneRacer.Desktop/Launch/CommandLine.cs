@@ -21,6 +21,7 @@ public static class CommandLine
         new("--race", "LEVEL", "start a race of LEVEL straight away", static (o, v) => o.RaceLevel = ParseInt("--race", v, 1)),
         new("--endless", null, "start an endless run straight away", static (o, _) => o.Endless = true),
         new("--simulate", "LEVEL", "run a whole race of LEVEL without a window and print its table (with --seed N)", static (o, v) => o.SimulateLevel = ParseInt("--simulate", v, 1)),
+        new("--balance", "SEEDS", "race every level SEEDS times with the character a player would have by then and print win rate, place and time per level (seeds from --seed N, default 1)", static (o, v) => o.BalanceSeeds = ParseInt("--balance", v, 1)),
         new("--use-prop", "NAME", "with --race: fire prop NAME (Missile, Shield, Mushroom, Lighting:opponent, CuttleFish:opponent, ...) one second into the race", static (o, v) => o.UseProp = NonEmpty("--use-prop", v)),
         new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) =>
         {

@@ -38,6 +38,9 @@ public sealed class LaunchOptions
     /// <summary>Run a whole race of this level headless and print its table (`--simulate LEVEL`).</summary>
     public int? SimulateLevel { get; set; }
 
+    /// <summary>Race every level this many times headless and print the difficulty table (`--balance SEEDS`).</summary>
+    public int? BalanceSeeds { get; set; }
+
     /// <summary>In a race, a prop fired one second after the start (`--use-prop NAME[:opponent]`).</summary>
     public string? UseProp { get; set; }
 

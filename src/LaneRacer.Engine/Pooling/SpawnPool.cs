@@ -103,6 +103,22 @@ public sealed class SpawnPool : Component
         _delayed.Add(new DelayedDespawn(go, record.Life, Time.Elapsed + delay));
     }
 
+    /// <summary>Drops every delayed return pending for this outing of the copy, so a caller can set its own (a copy
+    /// that returns itself after its own time, taken over by a player that keeps it out longer).</summary>
+    public void CancelDelayedDespawn(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        if (!_instances.TryGetValue(go, out var record)) return;
+        int w = 0;
+        for (int i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (d.Copy == go && d.Life == record.Life) continue;
+            _delayed[w++] = d;
+        }
+        _delayed.RemoveRange(w, _delayed.Count - w);
+    }
+
     public void DespawnAll()
     {
         // A listener that despawns everything again must not reuse the list being walked.

@@ -2,7 +2,7 @@ using LaneRacer.Engine.Resources;
 using LaneRacer.Game.Content;
 using LaneRacer.Game.Content.Sprites;
 using LaneRacer.Game.Race.Props;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Data;
 

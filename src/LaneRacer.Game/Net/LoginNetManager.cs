@@ -21,13 +21,13 @@ public sealed class LoginNetManager : SManager<LoginNetManager>
     private string _account = "";
     private string _phono = "";
     private string _liveUserId = "";
+    private readonly NetRequests _requests = new();
     private Dictionary<LoginNetType, Uri?> _urls = new();
-    private int _openDialogs;
 
     public static LoginNetManager Instance => instance;
 
     /// <summary>True while an account request is in flight.</summary>
-    public bool isRequesting { get; private set; }
+    public bool isRequesting => _requests.IsRequesting;
 
     public bool isLogin => !string.IsNullOrEmpty(_loginId);
     public bool isSignUpOK => !string.IsNullOrEmpty(_account);
@@ -50,8 +50,7 @@ public sealed class LoginNetManager : SManager<LoginNetManager>
     protected override void OnDisable()
     {
         // Disabling stops the routines in flight; their busy flag and dialogs must not outlive them.
-        isRequesting = false;
-        for (; _openDialogs > 0; _openDialogs--) GameEnvironment.Current.NetWaitDialog.Close();
+        _requests.DropAll();
     }
 
     public bool SendRegisterAccount(LoginNetSendRegister payload, Action<LoginNetResponseData<object>>? callback)
@@ -201,63 +200,16 @@ public sealed class LoginNetManager : SManager<LoginNetManager>
     /// <summary>Posts one request and hands the answer bytes (null on any failure) to the callback on a later frame.</summary>
     public IEnumerator DoSendRequest(LoginNetType type, EncryptionData data, Action<byte[]?> callback, bool showLoading)
     {
-        isRequesting = true;
-        bool opened = false;
-        if (showLoading)
-        {
-            GameEnvironment.Current.NetWaitDialog.Open();
-            _openDialogs++;
-            opened = true;
-        }
         _urls.TryGetValue(type, out Uri? url);
-        string path = NetEndpoints.Path(type);
-        bool log = NetLog.IsOn;
-        if (log) NetLog.Debug("qws " + LogTag + ":", ", url:" + path);
-        var task = NetHttp.PostAsync(url, NetHttp.Json(data.strData), EnvelopeHeaders(data), NetTimeouts.Plain);
-        yield return new TaskWait(task);
-        if (opened && _openDialogs > 0)
-        {
-            _openDialogs--;
-            GameEnvironment.Current.NetWaitDialog.Close();
-        }
-        isRequesting = false;
-        var result = task.Result;
-        if (log)
-        {
-            if (result.IsSuccess) NetLog.Debug(LogTag + "->OK:" + path, "status:" + result.Status);
-            else NetLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, LogTag + "->Failed:{0}, code:{1}, error:{2}", path, result.Status, result.Error));
-        }
-        callback(result.IsSuccess ? result.Body : null);
+        return NetClient.PostPlain(_requests, LogTag, url, NetEndpoints.Path(type), data, callback, showLoading);
     }
 
     /// <summary>Decodes an answer; never fails (see <see cref="ResponseDecoder"/>).</summary>
     public static LoginNetResponseData<T> ByteToResponseData<T>(byte[]? bytes)
     {
-        var record = new LoginNetResponseData<T>();
-        if (bytes is null) return record;
-        var outer = ResponseDecoder.ReadOuter(bytes, LogTag);
-        if (outer is null) return record;
-        record.code = outer.code;
-        record.message = outer.message ?? "";
-        record.description = outer.description ?? "";
-        record.timestamp = outer.timestamp;
-        record.goldCoin = outer.goldCoin;
-        record.data = outer.data;
-        if (ResponseDecoder.TryAccountData(outer.data, LogTag, out T? value)) record.dataObject = value;
-        if (NetLog.IsOn) NetLog.Debug(LogTag, "code:" + record.code);
+        var record = NetClient.DecodePlain<LoginNetResponseData<T>, T>(bytes, LogTag);
+        if (bytes is not null) NetLog.Debug(LogTag, "code:" + record.code);
         return record;
-    }
-
-    internal static IReadOnlyList<KeyValuePair<string, string>>? EnvelopeHeaders(EncryptionData data)
-    {
-        if (string.IsNullOrEmpty(data.rsaEncKey)) return null;
-        return new[]
-        {
-            new KeyValuePair<string, string>("s-encode-v1", "s0514"),
-            new KeyValuePair<string, string>("s-encode-rsa", data.rsaEncKey),
-            new KeyValuePair<string, string>("s-encode-sign", data.sign),
-            new KeyValuePair<string, string>("s-encode-timestamp", data.strStamp),
-        };
     }
 
     /// <summary>Binds the login the service answered and keeps the per-device account index.</summary>

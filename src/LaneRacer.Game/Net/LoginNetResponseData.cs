@@ -2,21 +2,22 @@ using System.Text.Json;
 
 namespace LaneRacer.Game.Net;
 
-/// <summary>An answer of the account service. A fresh record (code -1, empty message) is what callers get when no
-/// answer arrived.</summary>
-public sealed class LoginNetResponseData<T>
+/// <summary>An answer of the account service: the common members and the coin balance; "data" decodes by the
+/// account rules (<see cref="ResponseDecoder.TryAccountData{T}"/>).</summary>
+public sealed class LoginNetResponseData<T> : NetResponseRecord<T>
 {
-    /// <summary>The raw "data" value (Undefined when absent).</summary>
-    public JsonElement data { get; set; }
-    public T? dataObject { get; set; }
-    public int code { get; set; } = -1;
-    public string description { get; set; } = "";
-    public string message { get; set; } = "";
-    public long timestamp { get; set; }
     public long goldCoin { get; set; }
 
-    public bool isSuccess => code == 200;
     public bool isRejectLogin => code is 1002501 or 1002502 or 1002503;
     public bool isForceLogin => code == 1002203;
     public bool isEmailOrPwdError => !isRejectLogin && !isForceLogin && !string.IsNullOrEmpty(message);
+
+    internal override void Read(ResponseDecoder.Outer outer, string tag)
+    {
+        base.Read(outer, tag);
+        goldCoin = outer.goldCoin;
+    }
+
+    private protected override bool TryDecodeData(JsonElement value, string tag, out T? decoded) =>
+        ResponseDecoder.TryAccountData(value, tag, out decoded);
 }

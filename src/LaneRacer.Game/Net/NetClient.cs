@@ -4,9 +4,12 @@ using System.Text;
 
 namespace LaneRacer.Game.Net;
 
-/// <summary>Sends a parameter map in the encrypted and signed envelope and decodes the encrypted answer. Results
-/// come back on the main thread. An empty, refused or undecodable answer calls back (false, empty T); a transport
-/// failure (no answer, an HTTP error, no address or keys) does not call back at all.</summary>
+/// <summary>The requests of the online clients. The envelope: a parameter map sent encrypted and signed, its
+/// encrypted answer decoded; an empty, refused or undecodable answer calls back (false, empty T), a transport failure
+/// (no answer, an HTTP error, no address or keys) does not call back at all. The plain requests of the account and
+/// configuration clients: the body posted as it is, the wait dialog and the client's busy count kept, the outcome
+/// logged, the answer bytes (null on any failure) handed back, and decoded into the client's record. Results come
+/// back on the main thread.</summary>
 public static class NetClient
 {
     private const string Tag = "NetClient";
@@ -64,6 +67,46 @@ public static class NetClient
         }
         var (content, headers) = WalletEnvelope.ToRequest(sealedRequest);
         return NetHttp.PostAsync(address, content, headers, NetTimeouts.Envelope);
+    }
+
+    /// <summary>Posts a plain body to <paramref name="url"/> (<paramref name="path"/> names it in the log) and hands
+    /// the answer bytes, null on any failure, to <paramref name="callback"/> on a later frame, after the client's busy
+    /// count and the wait dialog it asked for are cleared.</summary>
+    internal static IEnumerator PostPlain(NetRequests requests, string tag, Uri? url, string path, EncryptionData data,
+        Action<byte[]?> callback, bool showLoading)
+    {
+        bool opened = requests.Begin(showLoading);
+        NetLog.Debug(tag + ":", path);
+        var task = NetHttp.PostAsync(url, NetHttp.Json(data.strData), EnvelopeHeaders(data), NetTimeouts.Plain);
+        yield return new TaskWait(task);
+        requests.End(opened);
+        var result = task.Result;
+        if (result.IsSuccess) NetLog.Debug(tag + "->OK:" + path, "status:" + result.Status);
+        else NetLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, tag + "->Failed:{0}, code:{1}, error:{2}", path, result.Status, result.Error));
+        callback(result.IsSuccess ? result.Body : null);
+    }
+
+    /// <summary>Decodes a plain answer into a fresh record of the client; never fails (no bytes, or bytes that are no
+    /// JSON record, leave it fresh: code -1).</summary>
+    internal static TRecord DecodePlain<TRecord, T>(byte[]? bytes, string tag) where TRecord : NetResponseRecord<T>, new()
+    {
+        var record = new TRecord();
+        if (bytes is null) return record;
+        if (ResponseDecoder.ReadOuter(bytes, tag) is { } outer) record.Read(outer, tag);
+        return record;
+    }
+
+    /// <summary>The envelope headers, only when the body was sealed (never on the plain path).</summary>
+    private static IReadOnlyList<KeyValuePair<string, string>>? EnvelopeHeaders(EncryptionData data)
+    {
+        if (string.IsNullOrEmpty(data.rsaEncKey)) return null;
+        return new[]
+        {
+            new KeyValuePair<string, string>("s-encode-v1", "s0514"),
+            new KeyValuePair<string, string>("s-encode-rsa", data.rsaEncKey),
+            new KeyValuePair<string, string>("s-encode-sign", data.sign),
+            new KeyValuePair<string, string>("s-encode-timestamp", data.strStamp),
+        };
     }
 
     /// <summary>An answer that arrived: (true, payload) for code 200 with a payload that opens, else (false, new T).</summary>

@@ -9,28 +9,22 @@ namespace LaneRacer.Game.Net;
 /// the rating-prompt switches and data, and the gem wallet (load and upload through the envelope).</summary>
 public sealed class WebPayManager : SManager<WebPayManager>
 {
-    /// <summary>An answer of the configuration service; fresh (code -1) when none arrived.</summary>
-    public sealed class NetResponseData<T>
+    /// <summary>An answer of the configuration service; fresh (code -1) when none arrived. "data" decodes by the
+    /// configuration rules (<see cref="ResponseDecoder.TryConfigData{T}"/>).</summary>
+    public sealed class NetResponseData<T> : NetResponseRecord<T>
     {
-        public JsonElement data { get; set; }
-        public T? dataObject { get; set; }
-        public int code { get; set; } = -1;
-        public string description { get; set; } = "";
-        public string message { get; set; } = "";
-        public long timestamp { get; set; }
-
-        public bool isSuccess => code == 200;
+        private protected override bool TryDecodeData(JsonElement value, string tag, out T? decoded) =>
+            ResponseDecoder.TryConfigData(value, tag, out decoded);
     }
 
     public const string ShopConfigKey = "Shop";
     private const string LogTag = "WebPayManager";
     private static ParamConfigs? _paramConfigs;
 
+    private readonly NetRequests _requests = new();
     private Dictionary<PayNetType, Uri?> _urls = new();
     private string _loadDataUrl = "";
     private string _upLoadDataUrl = "";
-    private int _inFlight;
-    private int _openDialogs;
 
     // Wallet upload state: at most one upload in flight, the newest waiting value behind it.
     private int _walletLoadedSerial = -1;
@@ -40,7 +34,7 @@ public sealed class WebPayManager : SManager<WebPayManager>
     public static WebPayManager Instance => instance;
 
     /// <summary>True while one of this client's plain requests is in flight.</summary>
-    public bool isRequesting => _inFlight > 0;
+    public bool isRequesting => _requests.IsRequesting;
 
     /// <summary>The host's parameter configuration, read on first use and kept for the process. A missing or
     /// unreadable document reads as every member empty.</summary>
@@ -68,8 +62,7 @@ public sealed class WebPayManager : SManager<WebPayManager>
 
     protected override void OnDisable()
     {
-        _inFlight = 0;
-        for (; _openDialogs > 0; _openDialogs--) GameEnvironment.Current.NetWaitDialog.Close();
+        _requests.DropAll();
     }
 
     private static string ShopVersionKey => GameEnvironment.Current.GameConfig.GameName + "_ShopVersion";
@@ -230,46 +223,12 @@ public sealed class WebPayManager : SManager<WebPayManager>
     /// <summary>Posts one request and hands the answer bytes (null on any failure) to the callback on a later frame.</summary>
     public IEnumerator DoSendRequest(PayNetType type, EncryptionData data, Action<byte[]?> callback, bool showLoading)
     {
-        _inFlight++;
-        bool opened = false;
-        if (showLoading)
-        {
-            GameEnvironment.Current.NetWaitDialog.Open();
-            _openDialogs++;
-            opened = true;
-        }
         _urls.TryGetValue(type, out Uri? url);
-        string path = NetEndpoints.Path(type);
-        NetLog.Debug(LogTag + ":", path);
-        var task = NetHttp.PostAsync(url, NetHttp.Json(data.strData), LoginNetManager.EnvelopeHeaders(data), NetTimeouts.Plain);
-        yield return new TaskWait(task);
-        if (opened && _openDialogs > 0)
-        {
-            _openDialogs--;
-            GameEnvironment.Current.NetWaitDialog.Close();
-        }
-        if (_inFlight > 0) _inFlight--;
-        var result = task.Result;
-        if (result.IsSuccess) NetLog.Debug(LogTag + "->OK:" + path, "status:" + result.Status);
-        else NetLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, LogTag + "->Failed:{0}, code:{1}, error:{2}", path, result.Status, result.Error));
-        callback(result.IsSuccess ? result.Body : null);
+        return NetClient.PostPlain(_requests, LogTag, url, NetEndpoints.Path(type), data, callback, showLoading);
     }
 
     /// <summary>Decodes an answer; never fails.</summary>
-    public static NetResponseData<T> ByteToResponseData<T>(byte[]? bytes)
-    {
-        var record = new NetResponseData<T>();
-        if (bytes is null) return record;
-        var outer = ResponseDecoder.ReadOuter(bytes, LogTag);
-        if (outer is null) return record;
-        record.code = outer.code;
-        record.message = outer.message ?? "";
-        record.description = outer.description ?? "";
-        record.timestamp = outer.timestamp;
-        record.data = outer.data;
-        if (ResponseDecoder.TryConfigData(outer.data, LogTag, out T? value)) record.dataObject = value;
-        return record;
-    }
+    public static NetResponseData<T> ByteToResponseData<T>(byte[]? bytes) => NetClient.DecodePlain<NetResponseData<T>, T>(bytes, LogTag);
 
     private static Dictionary<string, object> Basic() => new() { ["product_id"] = GameEnvironment.Current.GameConfig.ProductId };
 

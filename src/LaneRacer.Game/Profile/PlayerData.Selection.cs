@@ -5,17 +5,39 @@ namespace LaneRacer.Game.Profile;
 
 public sealed partial class PlayerData
 {
-    public string GetGameMode() => GetText("GameMode");
+    // A race chosen for this run only (started from the command line): read in place of the player's own choice,
+    // which stays in the save untouched, until the player chooses again or the profile is loaded anew.
+    private int? _levelForThisRun;
+    private string? _modeForThisRun;
+
+    public string GetGameMode() => _modeForThisRun ?? GetText("GameMode");
 
     public bool IsWuJinGameMode() => GetGameMode() == nameof(GameMode.WuJin);
 
     /// <summary>Stores "WuJin" or "Level"; any other name is ignored.</summary>
     public void SetGameMode(string name)
     {
-        if (name is nameof(GameMode.WuJin) or nameof(GameMode.Level)) SetProperty("GameMode", name);
+        if (name is not (nameof(GameMode.WuJin) or nameof(GameMode.Level))) return;
+        _modeForThisRun = null;
+        SetProperty("GameMode", name);
     }
 
     public void SetGameMode(GameMode mode) => SetGameMode(mode.ToString());
+
+    /// <summary>Chooses the race's mode, and its level when one is given, for this run only: the race reads them as
+    /// the selection, but saving the profile keeps the player's own.</summary>
+    public void ChooseRaceForThisRun(GameMode mode, int? levelId)
+    {
+        _modeForThisRun = mode.ToString();
+        if (levelId is { } level) _levelForThisRun = level;
+    }
+
+    /// <summary>Drops the race chosen for this run; the player's own choice reads again.</summary>
+    public void ForgetRaceForThisRun()
+    {
+        _modeForThisRun = null;
+        _levelForThisRun = null;
+    }
 
     public bool GetIsUnlockWuJinState() => GetBool("IsUnlockWuJin");
     public void SetIsUnlockWuJinState(bool state) => SetProperty("IsUnlockWuJin", state);
@@ -57,8 +79,13 @@ public sealed partial class PlayerData
     public void SetManJiPercent(int modelId, int percent) =>
         SetProperty("ManJiPercent", modelId.ToString(CultureInfo.InvariantCulture), percent);
 
-    public int GetSelectedLevel() => GetInt("SelectedLevel");
-    public void SetSelectedLevel(int levelId) => SetProperty("SelectedLevel", levelId);
+    public int GetSelectedLevel() => _levelForThisRun ?? GetInt("SelectedLevel");
+
+    public void SetSelectedLevel(int levelId)
+    {
+        _levelForThisRun = null;
+        SetProperty("SelectedLevel", levelId);
+    }
 
     public int GetCurrentChallengeLevel() => GetInt("CurrentChallengeLevel");
     public void SetCurrentChallengeLevel(int levelId) => SetProperty("CurrentChallengeLevel", levelId);

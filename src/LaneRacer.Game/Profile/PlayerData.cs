@@ -74,6 +74,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     public void InitData(string fileName)
     {
         DataFileName = fileName;
+        ForgetRaceForThisRun();
         GameResources.EnsureRegistered();
         string defaultText = ResourceStore.LoadText(DefaultDocumentFolder + fileName) ?? "";
         if (defaultText.Length == 0) Log.Error($"PlayerData: the default document \"{DefaultDocumentFolder}{fileName}\" is missing");

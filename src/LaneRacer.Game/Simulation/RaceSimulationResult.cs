@@ -20,4 +20,10 @@ public sealed record RaceSimulationResult(
 {
     /// <summary>Per racing car, in the director's order (the player first): props used and hits that took effect.</summary>
     public IReadOnlyList<(int CarId, int PropsUsed, int HitsTaken)> PropUse { get; init; } = Array.Empty<(int, int, int)>();
+
+    /// <summary>Missions completed (stars earned) in this race.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>The factor the player's character skill applies to the race's coins when they are credited.</summary>
+    public float CoinFactor { get; init; } = 1f;
 }

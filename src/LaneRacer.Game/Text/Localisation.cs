@@ -19,6 +19,9 @@ public static class Localisation
     public const string TestLanguageKey = "TestLanguage";
     public const string ResourceFolder = "Localisation/";
     public const string NumberSlot = "  ";
+    /// <summary>Separates a phrase's key from the count its form is for: "Collect 1 coins|one" (the language's
+    /// plural category) or "Rank before 1|=1" (exactly that number).</summary>
+    public const char CountFormSeparator = '|';
 
     private const string RaceSceneName = "GameScene";
 
@@ -37,21 +40,22 @@ public static class Localisation
         ("Full force", "Role packs"),
     };
 
-    // Text must contain both fragments (the second may be null); the first rule that holds wins.
-    private static readonly (string Fragment, string? Also, string Template)[] NumberRules =
+    // Text must contain both fragments (the second may be null); the first rule that holds wins. Count marks the
+    // phrases whose number counts something (their nouns follow it); the ranking phrase's number is a place.
+    private static readonly (string Fragment, string? Also, string Template, bool Count)[] NumberRules =
     {
-        ("Use speed up", null, "Use speed up times"),
-        ("Collect", "gold", "Collect 1 coins"),
-        ("Win in", null, "Win in 1 seconds"),
-        ("Rank before", null, "Rank before 1"),
-        ("Hit props limit", null, "Hit props limit 1 times"),
-        ("Less crash", null, "Less crash 1"),
-        ("Use", "props", "Use props"),
-        ("Crash flyers", null, "Crash flyers 1 times"),
-        ("Sweet and cute", null, "Sweet and cute.\nI love pink"),
-        ("Very forgetful", null, "Very forgetful.\nPut the gren"),
-        ("Head can be broken", null, "Head can be broken.\nHair can't be chaos"),
-        (" gold", null, "Gold"),
+        ("Use speed up", null, "Use speed up times", true),
+        ("Collect", "gold", "Collect 1 coins", true),
+        ("Win in", null, "Win in 1 seconds", true),
+        ("Rank before", null, "Rank before 1", false),
+        ("Hit props limit", null, "Hit props limit 1 times", true),
+        ("Less crash", null, "Less crash 1", true),
+        ("Use", "props", "Use props", true),
+        ("Crash flyers", null, "Crash flyers 1 times", true),
+        ("Sweet and cute", null, "Sweet and cute.\nI love pink", false),
+        ("Very forgetful", null, "Very forgetful.\nPut the gren", false),
+        ("Head can be broken", null, "Head can be broken.\nHair can't be chaos", false),
+        (" gold", null, "Gold", false),
     };
 
     private static readonly Dictionary<string, string> Table = new(StringComparer.Ordinal);
@@ -73,6 +77,10 @@ public static class Localisation
     /// <summary>Raised after a table has been (re)loaded, so texts on screen can localise again.</summary>
     public static event Action? LanguageChanged;
 
+    // The listeners are texts of the world's objects; a world reset drops them without disabling them, so their
+    // subscriptions go with the world rather than refreshing dead texts at the next load.
+    static Localisation() => World.ResetHandlers += static () => LanguageChanged = null;
+
     /// <summary>Every template key the fragment rules need; each language table must hold them all.</summary>
     public static IEnumerable<string> TemplateKeys
     {
@@ -80,6 +88,17 @@ public static class Localisation
         {
             foreach (var r in SpecialRules) yield return r.Template;
             foreach (var r in NumberRules) yield return r.Template;
+        }
+    }
+
+    /// <summary>The templates of the phrases built round a count (mission goals and the like), the ones whose nouns
+    /// follow the count's grammatical number.</summary>
+    public static IEnumerable<string> CountPhraseTemplateKeys
+    {
+        get
+        {
+            foreach (var r in NumberRules)
+                if (r.Count) yield return r.Template;
         }
     }
 
@@ -162,8 +181,35 @@ public static class Localisation
         EnsureLoaded();
         string s = Special(key);
         if (s != key) return s;
-        if (Table.TryGetValue(key, out var text)) return text;
+        if (Table.TryGetValue(key, out var text))
+        {
+            // A key that is itself a number phrase ("Rank before 1") reads with its number, like any other.
+            if (text.Contains(NumberSlot, StringComparison.Ordinal) && FirstNumber(key) is not null)
+                return SetNumber(key, CountForm(key, text, key));
+            return text;
+        }
         return WordWithNumber(key);
+    }
+
+    /// <summary>The table key of a count form of <paramref name="key"/>.</summary>
+    public static string CountFormKey(string key, PluralCategory category) => key + CountFormSeparator + PluralRules.Name(category);
+
+    /// <summary>The table key of the form of <paramref name="key"/> for exactly <paramref name="number"/>.</summary>
+    public static string CountFormKey(string key, long number)
+        => key + CountFormSeparator + "=" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>True for the key of a count form ("Collect 1 coins|few") rather than of a text of its own.</summary>
+    public static bool IsCountFormKey(string key) => key is not null && key.Contains(CountFormSeparator, StringComparison.Ordinal);
+
+    private static string CountForm(string key, string template, string text)
+        => FirstNumber(text) is { } number ? CountForm(key, template, number) : template;
+
+    private static string CountForm(string key, string template, double number)
+    {
+        if (number == Math.Floor(number) && Math.Abs(number) < long.MaxValue
+            && Table.TryGetValue(CountFormKey(key, (long)number), out var exact))
+            return exact;
+        return Table.TryGetValue(CountFormKey(key, PluralRules.Category(CurrentLanguage, number)), out var form) ? form : template;
     }
 
     /// <summary>Rebuilds texts holding one of the special fragments from their template; other texts come back
@@ -175,7 +221,7 @@ public static class Localisation
         foreach (var (fragment, template) in SpecialRules)
         {
             if (!text.Contains(fragment, StringComparison.Ordinal)) continue;
-            if (Table.TryGetValue(template, out var t)) return SetNumber(text, t);
+            if (Table.TryGetValue(template, out var t)) return SetNumber(text, CountForm(template, t, text));
             Log.Error($"Text template '{template}' is missing from the {CurrentLanguage} table");
             return text;
         }
@@ -188,17 +234,22 @@ public static class Localisation
     {
         text ??= "";
         EnsureLoaded();
-        foreach (var (fragment, also, template) in NumberRules)
+        foreach (var (fragment, also, template, _) in NumberRules)
         {
             if (!text.Contains(fragment, StringComparison.Ordinal)) continue;
             if (also is not null && !text.Contains(also, StringComparison.Ordinal)) continue;
             // Only a template that resolves by itself is looked up, so a missing one cannot recurse into this rule.
-            if (!Table.ContainsKey(template) && Special(template) == template)
+            // Its own text is taken as it stands: its key's number is no count.
+            if (!Table.TryGetValue(template, out var form))
             {
-                Log.Error($"Text template '{template}' is missing from the {CurrentLanguage} table");
-                return text;
+                form = Special(template);
+                if (form == template)
+                {
+                    Log.Error($"Text template '{template}' is missing from the {CurrentLanguage} table");
+                    return text;
+                }
             }
-            return SetNumber(text, GetString(template));
+            return SetNumber(text, CountForm(template, form, text));
         }
         return UnknownString;
     }
@@ -212,9 +263,7 @@ public static class Localisation
         Log.Debug(text);
         foreach (var piece in text.Split(' '))
         {
-            if (!double.TryParse(piece, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double value)
-                || value == 0 || !double.IsFinite(value))
-                continue;
+            if (!IsNumber(piece, out _)) continue;
             string result = template.Replace(NumberSlot, " " + piece, StringComparison.Ordinal);
             Log.Debug(result);
             return result;
@@ -224,6 +273,19 @@ public static class Localisation
             return template.Replace(NumberSlot, " 1" + 1.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         return template;
     }
+
+    /// <summary>The first space-separated piece of <paramref name="text"/> that is a non-zero number, as
+    /// <see cref="SetNumber"/> finds it; null when there is none.</summary>
+    public static double? FirstNumber(string text)
+    {
+        foreach (var piece in (text ?? "").Split(' '))
+            if (IsNumber(piece, out double value)) return value;
+        return null;
+    }
+
+    private static bool IsNumber(string piece, out double value)
+        => double.TryParse(piece, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
+           && value != 0 && double.IsFinite(value);
 
     /// <summary>Forgets the loaded table (tests; a changed resource set). The next lookup loads again.</summary>
     public static void Unload()

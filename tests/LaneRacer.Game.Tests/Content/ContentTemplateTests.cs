@@ -10,6 +10,7 @@ using LaneRacer.Game.Content;
 using LaneRacer.Game.Content.Cars;
 using LaneRacer.Game.Content.Effects;
 using LaneRacer.Game.Content.Items;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Tests.Content;
 

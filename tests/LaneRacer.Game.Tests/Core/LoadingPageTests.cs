@@ -89,7 +89,7 @@ public sealed class LoadingPageTests
         using var menu = new MenuFixture(p => p.SetCurrentChallengeLevel(9));
         GlobalConst.IsSignIn = true;
         // The race as the window builds it, without what only shows (the loading page starts it).
-        LaneRacer.Game.Race.Scene.GameScene.Register(LaneRacer.Game.Race.Scene.GameSceneOptions.Headless with { Screens = true, AutoStart = false });
+        LaneRacer.Game.Scenes.GameScene.Register(LaneRacer.Game.Scenes.GameSceneOptions.Headless with { Screens = true, AutoStart = false });
         var main = menu.Module<LaneRacer.Game.Menus.Main.MainInterfaceControllor>(MainInterface);
         main.ClassicGameOnClick();
         Assert.True(menu.Host.RunUntil(() => GameController.Instance is not null && !LoadingPage.Instance!.IsShowing, 900), "the race never started");

@@ -2,6 +2,7 @@ using LaneRacer.Game.Core;
 
 namespace LaneRacer.Game.Tests.Core;
 
+[Collection(nameof(SEventDispatchTests))]
 public sealed class SEventDispatchTests
 {
     private enum Ev { Ping = 0, Pong = 1 }

@@ -3,6 +3,7 @@ using LaneRacer.Game.Data;
 
 namespace LaneRacer.Game.Tests.Data;
 
+[Collection(nameof(ConvertToolTests))]
 public sealed class ConvertToolTests
 {
     [Theory]

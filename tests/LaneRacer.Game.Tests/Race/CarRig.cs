@@ -7,8 +7,8 @@ using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Race.Pickups;
 using LaneRacer.Game.Race.Road;
-using LaneRacer.Game.Race.Scene;
-using LaneRacer.Game.Tests.Road;
+using LaneRacer.Game.Scenes;
+using LaneRacer.Game.Tests.Race.Road;
 
 namespace LaneRacer.Game.Tests.Race;
 

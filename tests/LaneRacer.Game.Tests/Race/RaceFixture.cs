@@ -5,7 +5,7 @@ using LaneRacer.Engine.Scenes;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Tests.Race;
 

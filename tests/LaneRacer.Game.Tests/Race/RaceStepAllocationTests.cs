@@ -9,7 +9,7 @@ using LaneRacer.Game.Race.Items;
 using LaneRacer.Game.Race.Pickups;
 using LaneRacer.Game.Race.Props;
 using LaneRacer.Game.Race.Road;
-using LaneRacer.Game.Race.Scene;
+using LaneRacer.Game.Scenes;
 using LaneRacer.Game.Race.Weapons;
 
 namespace LaneRacer.Game.Tests.Race;

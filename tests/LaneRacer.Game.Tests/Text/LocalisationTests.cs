@@ -16,6 +16,7 @@ public sealed class LocalisationTests : IDisposable
             ("Gold", "Gold"),
             ("Diamond", "Diamond"),
             ("Collect 1 coins", "Collect   coins"),
+            ("Collect 1 coins|one", "Collect   coin"),
             ("Win in 1 seconds", "Win within   seconds"),
             ("Rank before 1", "Finish in the top  "),
             ("Use speed up times", "Use speed-up   times"),
@@ -28,6 +29,10 @@ public sealed class LocalisationTests : IDisposable
     [InlineData("Play", "Play!")]                                          // the table entry
     [InlineData("Collect 250 gold", "Collect 250 coins")]                  // number phrase rebuilt around 250
     [InlineData("Rank before 3", "Finish in the top 3")]
+    [InlineData("Rank before 1", "Finish in the top 1")]                   // a key holding its number reads with it
+    [InlineData("Win in 1 seconds", "Win within 1 seconds")]
+    [InlineData("Collect 1 gold", "Collect 1 coin")]                       // the table's singular form
+    [InlineData("Collect 1 coins", "Collect 1 coin")]
     [InlineData("Use 4 props", "Use 4 props")]
     [InlineData("Use speed up 2 times", "Use speed-up 2 times")]
     [InlineData("Shield duration increased 2 second", "Shield lasts 2 s longer")] // special fragment, before the table

@@ -32,12 +32,14 @@ public sealed class ShippedTextTablesTests : IDisposable
         Assert.Empty(duplicates);
 
         var keys = table.ToDictionary(e => e.Key, e => e.Text);
-        var missing = english.Select(e => e.Key).Concat(Localisation.TemplateKeys).Where(k => !keys.ContainsKey(k)).ToList();
+        // Count forms are each language's own: it spells those its grammar needs.
+        var missing = english.Select(e => e.Key).Where(k => !Localisation.IsCountFormKey(k))
+            .Concat(Localisation.TemplateKeys).Where(k => !keys.ContainsKey(k)).ToList();
         Assert.True(missing.Count == 0, $"{language} lacks: {string.Join(" | ", missing)}");
 
         foreach (var (key, englishText) in english)
         {
-            string text = keys[key];
+            if (!keys.TryGetValue(key, out var text)) continue;
             Assert.False(string.IsNullOrWhiteSpace(text), $"{language}: '{key}' is empty");
             // Number slots must match, and no text may start with a space (a slot at the start leaves one).
             Assert.True(Slots(text) == Slots(englishText), $"{language}: '{key}' has {Slots(text)} number slots, English {Slots(englishText)}");
@@ -45,8 +47,38 @@ public sealed class ShippedTextTablesTests : IDisposable
         }
         if (language != "English")
         {
-            int same = english.Count(e => keys[e.Key] == e.Text);
+            int same = english.Count(e => keys.TryGetValue(e.Key, out var t) && t == e.Text);
             Assert.True(same < english.Count / 4, $"{language}: {same} of {english.Count} texts are the English ones");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(CycleLanguages))]
+    public void Count_forms_belong_to_a_template_keep_its_number_and_cover_every_form_the_grammar_has(string language)
+    {
+        var lang = Enum.Parse<Languages>(language);
+        var keys = Entries(language).ToDictionary(e => e.Key, e => e.Text);
+        var names = PluralRules.CategoriesOf(lang).Select(PluralRules.Name).ToHashSet();
+        foreach (var (key, text) in keys)
+        {
+            if (!Localisation.IsCountFormKey(key)) continue;
+            int bar = key.LastIndexOf(Localisation.CountFormSeparator);
+            string baseKey = key[..bar], form = key[(bar + 1)..];
+            Assert.True(keys.ContainsKey(baseKey), $"{language}: '{key}' has no '{baseKey}'");
+            bool exact = form.StartsWith('=') && long.TryParse(form[1..], out _);
+            Assert.True(exact || names.Contains(form), $"{language}: '{key}' names no form of the language");
+            // A form for one exact number may say it in words; a plural form keeps the slot for the count.
+            if (!exact) Assert.Equal(Slots(keys[baseKey]), Slots(text));
+            Assert.False(text.StartsWith(' '), $"{language}: '{key}' starts with a space");
+        }
+        // Where counts take three forms, the singular and the paucal are spelt out next to every number phrase
+        // (its own text is the form for 5 and up).
+        if (!names.Contains("few")) return;
+        foreach (var template in Localisation.CountPhraseTemplateKeys)
+        {
+            if (!keys.TryGetValue(template, out var text) || Slots(text) == 0) continue;
+            foreach (var form in new[] { "one", "few" })
+                Assert.True(keys.ContainsKey(template + Localisation.CountFormSeparator + form), $"{language}: '{template}' lacks its '{form}' form");
         }
     }
 
@@ -59,14 +91,14 @@ public sealed class ShippedTextTablesTests : IDisposable
         Assert.Equal(language, Localisation.CurrentLanguage.ToString());
         var templates = Localisation.TemplateKeys.ToHashSet();
         foreach (var (key, text) in Localisation.Strings)
-            if (!templates.Contains(key))
+            if (!templates.Contains(key) && !Localisation.IsCountFormKey(key))
                 Assert.True(Localisation.GetString(key) == text, $"{language}: '{key}' reads as '{Localisation.GetString(key)}'");
     }
 
     [Theory]
     [InlineData("English", "Collect 250 gold", "Collect 250 coins")]
     [InlineData("German", "Win in 90 seconds", "In 90 Sekunden gewinnen")]
-    [InlineData("Russian", "Use 3 props", "Используйте предметы: 3")]
+    [InlineData("Russian", "Use 3 props", "Используйте 3 предмета")]
     [InlineData("French", "Rank before 2", "Finir dans le top 2")]
     public void Mission_texts_come_out_with_their_number(string language, string text, string expected)
     {

@@ -4,12 +4,14 @@ using LaneRacer.Engine.Rendering;
 
 namespace LaneRacer.Game.Content.Environment;
 
-/// <summary>A snowy mountain pass: white slopes, snow-laden pines, ice rocks, cabins and peaks all round.</summary>
+/// <summary>A snowy mountain pass: white slopes, snow-laden pines, ice rocks, cabins and peaks all round. Steep
+/// faces are layered blue ice rock streaked with snow, never bare grey.</summary>
 internal static class SnowPassScenery
 {
     private static readonly Color Snow = new(0.94f, 0.96f, 1f);
     private static readonly Color SnowShade = new(0.8f, 0.86f, 0.96f);
-    private static readonly Color Rock = new(0.46f, 0.48f, 0.55f);
+    private static readonly Color Rock = new(0.56f, 0.6f, 0.72f);
+    private static readonly Color[] CliffBands = { new(0.62f, 0.7f, 0.88f), new(0.5f, 0.58f, 0.8f), new(0.72f, 0.8f, 0.94f), new(0.56f, 0.62f, 0.84f) };
     private static readonly Color Needles = new(0.12f, 0.38f, 0.28f);
     private static readonly Color Bark = new(0.35f, 0.25f, 0.18f);
     private static readonly Color Ice = new(0.65f, 0.86f, 1f);
@@ -43,8 +45,14 @@ internal static class SnowPassScenery
     private static Color GroundColor(SceneryContext c, float x, float z, float h, float slope)
     {
         var snow = SceneryKit.Patches(SnowShade, Snow, x, z, 60f, 34u);
-        var rock = Rock * (0.9f + 0.2f * ProceduralNoise.Value(x / 12f, z / 12f, 33u));
-        return Color.Lerp(snow, rock, Mathf.SmoothStep(0f, 1f, (slope - 0.55f) / 0.5f));
+        // Cliffs in strata of icy blue rock, a little wavy, with snow caught on ledges in streaks.
+        float wave = 3f * ProceduralNoise.Value(x / 40f, z / 40f, 35u);
+        int band = (int)MathF.Floor((h + wave) / 7f);
+        var rock = CliffBands[((band % CliffBands.Length) + CliffBands.Length) % CliffBands.Length]
+            * (0.94f + 0.12f * ProceduralNoise.Value(x / 10f, z / 10f, 33u));
+        float ledges = Mathf.SmoothStep(0f, 1f, (ProceduralNoise.Fractal(x / 18f, h / 6f + z / 18f, 36u, 2) - 0.5f) / 0.12f);
+        rock = Color.Lerp(rock, SnowShade, ledges * 0.75f);
+        return Color.Lerp(snow, rock, Mathf.SmoothStep(0f, 1f, (slope - 0.6f) / 0.5f));
     }
 
     private static void Populate(SceneryContext c)

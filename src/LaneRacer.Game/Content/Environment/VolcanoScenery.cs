@@ -4,15 +4,21 @@ using LaneRacer.Engine.Rendering;
 
 namespace LaneRacer.Game.Content.Environment;
 
-/// <summary>Dark volcanic land under a smoky red sky: a smoking volcano with glowing lava streams, lava pools,
-/// basalt rocks, obsidian spikes and dead trees.</summary>
+/// <summary>A volcanic island under a bright sunset sky: rust-red and ochre ground with pale ash fields, a smoking
+/// volcano with glowing lava streams, lava pools, black basalt rocks, obsidian spikes, sulphur crystals and dead
+/// trees. The dark rock is kept for accents; the land itself is warm and light.</summary>
 internal static class VolcanoScenery
 {
     private const float VolcanoHeight = 190f;
     private const float CraterRadius = 45f;
-    private static readonly Color Basalt = new(0.22f, 0.17f, 0.16f);
-    private static readonly Color Ash = new(0.4f, 0.34f, 0.31f);
-    private static readonly Color Scorch = new(0.42f, 0.16f, 0.08f);
+    private static readonly Color Basalt = new(0.25f, 0.2f, 0.21f);
+    private static readonly Color Rust = new(0.74f, 0.32f, 0.2f);
+    private static readonly Color Clay = new(0.86f, 0.46f, 0.3f);
+    private static readonly Color Ash = new(0.82f, 0.72f, 0.7f);
+    private static readonly Color LavaField = new(0.3f, 0.24f, 0.28f);
+    private static readonly Color ConeRock = new(0.36f, 0.25f, 0.26f);
+    private static readonly Color Scorch = new(0.85f, 0.3f, 0.12f);
+    private static readonly Color Sulphur = new(1f, 0.88f, 0.25f);
     private static readonly Color Lava = new(1f, 0.45f, 0.08f);
     private static readonly Color LavaHot = new(1f, 0.8f, 0.25f);
     private static readonly Color Smoke = new(0.58f, 0.52f, 0.5f, 0.4f);
@@ -20,17 +26,17 @@ internal static class VolcanoScenery
     public static readonly SceneStyle Style = new()
     {
         Name = "Volcano",
-        SkyZenith = new(0.12f, 0.06f, 0.08f),
-        SkyHorizon = new(0.62f, 0.3f, 0.18f),
-        AmbientSky = new(0.5f, 0.36f, 0.32f),
-        AmbientGround = new(0.3f, 0.13f, 0.08f),
-        Fog = new(0.44f, 0.22f, 0.15f),
+        SkyZenith = new(0.26f, 0.36f, 0.8f),
+        SkyHorizon = new(1f, 0.64f, 0.42f),
+        AmbientSky = new(0.7f, 0.68f, 0.78f),
+        AmbientGround = new(0.5f, 0.34f, 0.28f),
+        Fog = new(0.98f, 0.74f, 0.6f),
         FogStart = 220f,
         FogEnd = 950f,
-        SunColor = new(1f, 0.62f, 0.42f),
-        SunIntensity = 0.85f,
-        SunDirection = Vector3.Normalize(new Vector3(0.6f, -0.55f, -0.4f)),
-        FarPlane = new(0.16f, 0.12f, 0.11f),
+        SunColor = new(1f, 0.94f, 0.86f),
+        SunIntensity = 1f,
+        SunDirection = Vector3.Normalize(new Vector3(0.6f, -0.6f, -0.4f)),
+        FarPlane = new(0.82f, 0.52f, 0.36f),
         Landform = Landform,
         GroundColor = GroundColor,
         Populate = Populate,
@@ -63,9 +69,19 @@ internal static class VolcanoScenery
     {
         var v = Volcano(c);
         float r = MathF.Sqrt((x - v.X) * (x - v.X) + (z - v.Y) * (z - v.Y));
-        var rock = SceneryKit.Patches(Basalt, Ash, x, z, 50f, 62u);
-        if (r < v.Z) rock = Color.Lerp(Scorch, rock, Mathf.SmoothStep(0f, 1f, r / v.Z));
-        return slope > 0.6f ? rock * 0.8f : rock;
+        // Red clay soil with old black lava fields and pale ash drifts; the cone darkens to scorched rock towards
+        // the crater.
+        var soil = SceneryKit.Patches(Rust, Clay, x, z, 60f, 62u);
+        float field = Mathf.SmoothStep(0f, 1f, (ProceduralNoise.Fractal(x / 48f, z / 48f, 65u, 3) - 0.52f) / 0.06f);
+        float ash = Mathf.SmoothStep(0f, 1f, (ProceduralNoise.Fractal(x / 70f, z / 70f, 63u, 3) - 0.6f) / 0.08f);
+        var ground = Color.Lerp(Color.Lerp(soil, Ash, ash * 0.7f), LavaField, field * 0.9f);
+        if (r < v.Z)
+        {
+            float up = 1f - r / v.Z;
+            ground = Color.Lerp(ground, ConeRock, Mathf.SmoothStep(0f, 1f, up * 4f));
+            ground = Color.Lerp(ground, Scorch, Mathf.SmoothStep(0.7f, 1f, up) * 0.6f);
+        }
+        return slope > 0.6f ? ground * 0.88f : ground;
     }
 
     private static void Populate(SceneryContext c)
@@ -81,7 +97,21 @@ internal static class VolcanoScenery
             b.Transform = at;
             b.AddCone(Vector3.Zero, new Vector3(r.Range(-0.8f, 0.8f), r.Range(4f, 9f), r.Range(-0.8f, 0.8f)), r.Range(0.8f, 1.6f), 5, new Color(0.09f, 0.07f, 0.1f));
         }, 0.8f, 1.6f);
-        SceneryKit.Sprinkle(c, c.Solid, 60f, 30f, 300f, 0.35f, 2f, (b, at, r) => PropKit.DeadTree(b, at, new Color(0.2f, 0.15f, 0.13f), r));
+        SceneryKit.Sprinkle(c, c.Solid, 60f, 30f, 300f, 0.35f, 2f, (b, at, r) => PropKit.DeadTree(b, at, new Color(0.32f, 0.22f, 0.18f), r));
+        SceneryKit.Sprinkle(c, c.Solid, 34f, 30f, 260f, 0.3f, 1.5f, SulphurCrystals, 0.7f, 1.4f);
+    }
+
+    /// <summary>A clump of bright yellow sulphur crystals.</summary>
+    private static void SulphurCrystals(MeshBuilder b, Matrix4x4 at, ProceduralRandom r)
+    {
+        b.Transform = at;
+        int n = r.Range(3, 6);
+        for (int k = 0; k < n; k++)
+        {
+            var foot = new Vector3(r.Range(-1.2f, 1.2f), 0f, r.Range(-1.2f, 1.2f));
+            var tip = foot + new Vector3(r.Range(-0.5f, 0.5f), r.Range(1f, 2.4f), r.Range(-0.5f, 0.5f));
+            b.AddCone(foot, tip, r.Range(0.3f, 0.55f), 5, Sulphur * r.Range(0.9f, 1.05f));
+        }
     }
 
     /// <summary>A glowing crater floor and a column of smoke above it.</summary>

@@ -59,11 +59,12 @@ internal static class RoadModelBuilder
         var props = new MeshBuilder();
         var glow = new MeshBuilder();
         RoadProps.AddStartLine(props, frames);
-        RoadProps.AddGantry(props, glow, frames, style);
+        RoadProps.AddGantry(props, frames, style);
         RoadProps.AddArches(props, glow, frames, style);
         RoadProps.AddChevrons(props, frames, rails);
         Emit(root, "Props", props, trimMaterial);
         Emit(root, "Glow", glow, glowMaterial);
+        StartLights.Create(root.Transform, frames, RoadProps.LightPanelCenter);
         return root;
     }
 

@@ -40,13 +40,22 @@ internal static class RoadProps
         b.ResetTransform();
     }
 
-    /// <summary>Two pillars and a beam over the start line with a chequered band and start lights.</summary>
-    public static void AddGantry(MeshBuilder b, MeshBuilder glow, RoadFrames f, RoadStyle style)
+    // The gantry in its local frame at the start of the road.
+    public const float GantryZ = 2f;
+    public const float GantryBeamY = 12f;
+    public const float GantryBeamHeight = 3f;
+    public const float GantryBeamDepth = 1.6f;
+    /// <summary>Where the centre of the start-light panel hangs, just under the beam on its grid side.</summary>
+    public static readonly Vector3 LightPanelCenter = new(0f, GantryBeamY - GantryBeamHeight * 0.5f - 1.05f, GantryZ - GantryBeamDepth * 0.5f - 0.05f);
+    private static readonly Vector2 LightPanelSize = new(StartLights.LampCount * StartLights.LampSpacing + 0.6f, 2.1f);
+
+    /// <summary>Two pillars and a beam over the start line with a chequered band, and the panel the start lights
+    /// sit on (the lamps themselves are <see cref="StartLights"/>, lit by the countdown).</summary>
+    public static void AddGantry(MeshBuilder b, RoadFrames f, RoadStyle style)
     {
         var frame = FrameAt(f, 0, 0f);
         b.Transform = frame;
-        glow.Transform = frame;
-        const float z = 2f, pillarX = 25.5f, beamY = 12f, beamH = 3f, beamD = 1.6f, beamW = 54f;
+        const float z = GantryZ, pillarX = 25.5f, beamY = GantryBeamY, beamH = GantryBeamHeight, beamD = GantryBeamDepth, beamW = 54f;
         foreach (float sx in Sides)
         {
             b.AddBox(new Vector3(sx * pillarX, 6.5f, z), new Vector3(2f, 13f, 2f), style.GantryFrame);
@@ -70,16 +79,19 @@ internal static class RoadProps
                 }
         }
 
-        // Start lights hang under the beam, facing the grid.
-        for (int k = 0; k < 5; k++)
-        {
-            float x = (k - 2) * 3.2f;
-            b.AddBox(new Vector3(x, beamY - beamH * 0.5f - 0.8f, z - 0.3f), new Vector3(2.4f, 1.6f, 0.8f), Black);
-            var light = k < 4 ? new Color(1f, 0.15f, 0.1f) : new Color(0.2f, 1f, 0.3f);
-            glow.AddCylinder(new Vector3(x, beamY - beamH * 0.5f - 0.8f, z - 0.7f), new Vector3(x, beamY - beamH * 0.5f - 0.8f, z - 0.78f), 0.55f, 12, light);
-        }
+        // The light panel is one-sided, facing the grid: the intro flight starts beyond the gantry at the panel's
+        // height, and a box there would fill the top of its view.
+        var p = LightPanelCenter;
+        AddPanel(b, p + new Vector3(0f, 0f, 0.02f), LightPanelSize + new Vector2(0.5f, 0.5f), style.GantryFrame);
+        AddPanel(b, p, LightPanelSize, Black);
         b.ResetTransform();
-        glow.ResetTransform();
+    }
+
+    private static void AddPanel(MeshBuilder b, Vector3 centre, Vector2 size, Color color)
+    {
+        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
+        b.AddQuadFacing(centre + new Vector3(-hx, -hy, 0f), centre + new Vector3(-hx, hy, 0f), centre + new Vector3(hx, hy, 0f),
+            centre + new Vector3(hx, -hy, 0f), -Vector3.UnitZ, color);
     }
 
     /// <summary>Arches spread over the lap, each on the straightest stretch near its share of the lap.</summary>

@@ -64,10 +64,10 @@ internal sealed record RoadStyle(string Name)
         },
         new RoadStyle("Road_06")
         {
-            Asphalt = new(0.14f, 0.13f, 0.13f), Shoulder = new(0.3f, 0.25f, 0.23f), Bank = new(0.22f, 0.18f, 0.17f),
-            KerbA = new(0.95f, 0.4f, 0.05f), KerbB = new(0.15f, 0.12f, 0.12f), GantryFrame = new(0.25f, 0.2f, 0.2f),
-            Arch = ArchKind.Blocks, ArchA = new(0.2f, 0.17f, 0.16f), ArchB = new(0.28f, 0.22f, 0.2f), Glow = new(1f, 0.45f, 0.1f),
-            Rail = new(0.55f, 0.5f, 0.48f),
+            Asphalt = new(0.2f, 0.18f, 0.18f), Shoulder = new(0.62f, 0.46f, 0.38f), Bank = new(0.74f, 0.4f, 0.25f),
+            KerbA = new(1f, 0.42f, 0.06f), KerbB = new(0.98f, 0.92f, 0.82f), GantryFrame = new(0.92f, 0.36f, 0.1f),
+            Arch = ArchKind.Blocks, ArchA = new(0.36f, 0.26f, 0.25f), ArchB = new(0.52f, 0.34f, 0.28f), Glow = new(1f, 0.45f, 0.1f),
+            Rail = new(0.85f, 0.82f, 0.78f),
         },
     };
 }

@@ -50,6 +50,7 @@ public sealed partial class CarManager
         last.GameObject.SetActive(false);
         weedoutCarList.Remove(last);
         weedoutOutList.Add(last);
+        CarKnockedOut?.Invoke(last, weedoutCarList.Count);
         if (weedoutCarList.Count <= 1)
         {
             Finish(true);

@@ -72,6 +72,13 @@ public sealed partial class CarManager : Behaviour
     public readonly List<CarMove> weedoutOutList = new();
     public int wujinCircleCount = 1;
 
+    /// <summary>Raised when the knockout takes an opponent out of the race, after it has left: the car and the
+    /// number of cars still racing. (The player coming last ends the race instead.)</summary>
+    public event Action<CarMove, int>? CarKnockedOut;
+
+    /// <summary>Cars still in the race: every car, except in the knockout, where the knocked-out ones have left.</summary>
+    public int RacingCarCount => gameLevelModel == GameLevelModel.Weedout && isStart ? weedoutCarList.Count : carMoveList.Count;
+
     protected override void Awake() => SceneInstance<CarManager>.Set(this);
 
     protected override void OnDestroy()

@@ -43,6 +43,9 @@ public sealed class SceneParticleController : Behaviour
         if (fx is null) return null;
         float life = MathF.Max(0f, delay) + LifeSeconds;
         _countedUntil.Add(Time.Elapsed + life);
+        // An effect sends itself back after its own short time when spawned on its own; played here it stays out
+        // for the call's time, which is what the low-quality count assumes.
+        pool.CancelDelayedDespawn(fx);
         pool.Despawn(fx, life);
         return fx;
     }

@@ -5,7 +5,6 @@ using LaneRacer.Engine.UI;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
-using LaneRacer.Game.Text;
 
 namespace LaneRacer.Game.Race.Missions;
 
@@ -128,10 +127,6 @@ public sealed partial class MissionBoard : Behaviour
         Subscribe();
     }
 
-    /// <summary>The description of a mission: the table's text with its number slot "N" filled in, translated.</summary>
-    public static string MissionDescription(string desc, float maxNum)
-        => Localisation.GetString((desc ?? "").Replace("N", maxNum.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-
     /// <summary>A counter changed: the first mission of that type takes the value and may complete now.</summary>
     public void OnCounterChanged(MissionType type, float value)
     {
@@ -162,21 +157,11 @@ public sealed partial class MissionBoard : Behaviour
     public static bool CompletesLive(MissionType type)
         => type is MissionType.Coin or MissionType.Item or MissionType.SpeedUp or MissionType.CrashCar;
 
-    /// <summary>The count text of a row: "cur I max", or "seconds:hundredths" for the time mission.</summary>
-    public static string CountText(MissionStruct m)
-    {
-        if (m.type != MissionType.LimitTime)
-            return Whole(m.curNum) + "I" + Whole(m.maxNum);
-        float seconds = MathF.Floor(m.curNum);
-        float hundredths = MathF.Floor((m.curNum - seconds) * 100f);
-        return seconds.ToString("0", CultureInfo.InvariantCulture) + ":" + hundredths.ToString("00", CultureInfo.InvariantCulture);
-    }
-
     public void SetMissionItemData(MissionStruct m, bool mayComplete)
     {
         tranMission = m.showTrans;
         m.showTrans?.GameObject.SetActive(true);
-        if (m.countText is not null) m.countText.Text = CountText(m);
+        if (m.countText is not null) m.countText.Text = MissionText.Progress(m.type, m.curNum, m.maxNum);
         if (m.curNum >= m.maxNum && mayComplete && !m.isComplete) Complete(m);
     }
 
@@ -200,8 +185,8 @@ public sealed partial class MissionBoard : Behaviour
     {
         m.showTrans?.GameObject.SetActive(true);
         m.showTrans?.Find("Complete_icon")?.GameObject.SetActive(false);
-        if (m.countText is not null) m.countText.Text = "0I" + Whole(m.maxNum);
-        if (m.desText is not null) m.desText.Text = MissionDescription(desc, m.maxNum);
+        if (m.countText is not null) m.countText.Text = MissionText.Progress(m.type, 0f, m.maxNum);
+        if (m.desText is not null) m.desText.Text = MissionText.Description(desc, m.maxNum);
     }
 
     private MissionStruct? FindFirst(MissionType type)
@@ -224,16 +209,19 @@ public sealed partial class MissionBoard : Behaviour
         {
             var row = new GameObject("Mission" + i.ToString(CultureInfo.InvariantCulture), go.Transform);
             row.Transform.LocalPosition = new System.Numerics.Vector3(0f, -44f * i, 0f);
-            var desc = new GameObject("Desc_txt", row.Transform).AddComponent<UIText>();
-            desc.FontSize = 24f;
-            desc.Alignment = TextAlignment.Left;
-            desc.Size = new System.Numerics.Vector2(380f, 36f);
-            desc.OutlineWidth = 2f;
+            // The count comes first, right-aligned, so a long sentence in any language never runs into it.
             var count = new GameObject("Count_txt", row.Transform).AddComponent<UIText>();
-            count.Transform.LocalPosition = new System.Numerics.Vector3(250f, 0f, 0f);
+            count.Transform.LocalPosition = new System.Numerics.Vector3(-135f, 0f, 0f);
             count.FontSize = 24f;
+            count.Alignment = TextAlignment.Right;
             count.Size = new System.Numerics.Vector2(110f, 36f);
             count.OutlineWidth = 2f;
+            var desc = new GameObject("Desc_txt", row.Transform).AddComponent<UIText>();
+            desc.Transform.LocalPosition = new System.Numerics.Vector3(235f, 0f, 0f);
+            desc.FontSize = 24f;
+            desc.Alignment = TextAlignment.Left;
+            desc.Size = new System.Numerics.Vector2(600f, 36f);
+            desc.OutlineWidth = 2f;
             var done = new GameObject("Complete_icon", row.Transform).AddComponent<UIText>();
             done.Transform.LocalPosition = new System.Numerics.Vector3(-215f, 0f, 0f);
             done.Text = "*";
@@ -249,6 +237,4 @@ public sealed partial class MissionBoard : Behaviour
     }
 
     private static UIText? FindText(Transform row, string name) => row.Find(name)?.GameObject.GetComponent<UIText>();
-
-    private static string Whole(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,8 +1,8 @@
 namespace LaneRacer.Game.Race.Props;
 
 /// <summary>The HUD and camera parts that props switch (prop slot, ink overlay, shield button, hit notices, camera
-/// modes and overlays) and the daily mission report of a prop use. The race scene installs its own through
-/// <see cref="PropScreen.Current"/>; by default only the camera parts work.</summary>
+/// modes and overlays) and the daily mission report of a prop use. The race scene installs its own in
+/// <see cref="LaneRacer.Game.Race.Director.RaceHooks.PropScreen"/>; by default only the camera parts work.</summary>
 public interface IPropScreen
 {
     void SetPropIcon(string iconName);

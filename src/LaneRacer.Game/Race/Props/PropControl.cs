@@ -95,7 +95,7 @@ public sealed partial class PropControl : Behaviour
     /// <summary>The random numbers of the opponents' waits (the game's by default; tests script them).</summary>
     public IRandomSource? randomSource;
 
-    internal static IPropScreen Screen => PropScreen.Current;
+    internal static IPropScreen Screen => GameEnvironment.Current.Race.PropScreen;
 
     internal static GameData? Data => GameData.Instance;
 

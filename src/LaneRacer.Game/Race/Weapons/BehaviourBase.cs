@@ -65,7 +65,7 @@ public abstract class BehaviourBase : Behaviour
 
     protected void ShowHit(PropType prop)
     {
-        if (LauncherIsPlayer) PropScreen.Current.ShowHit(prop);
+        if (LauncherIsPlayer) GameEnvironment.Current.Race.PropScreen.ShowHit(prop);
     }
 
     /// <summary>The colliders within a radius (one physics query); the list is reused.</summary>

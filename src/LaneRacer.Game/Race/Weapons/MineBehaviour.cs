@@ -87,7 +87,7 @@ public sealed class MineBehaviour : BehaviourBase
         {
             float lead = player.moveLen - launcherCar.moveLen;
             if (lead >= 0f && lead < 45f && Vector3.Distance(at, launcherCar.Transform.Position) < 50f)
-                PropScreen.Current.ShakeCamera(0.5f, 1f);
+                GameEnvironment.Current.Race.PropScreen.ShakeCamera(0.5f, 1f);
         }
         foreach (var c in Blast(at, effectRadius))
         {

@@ -98,7 +98,7 @@ public sealed class TurtleShellBehaviour : BehaviourBase
             PlayEffect("explosion", Transform.Position + 3f * Vector3.UnitY);
             racer.TurtleShellHit();
             isFlying = false;
-            if (racer.isPlayer) PropScreen.Current.ShowBeHit(Prop);
+            if (racer.isPlayer) GameEnvironment.Current.Race.PropScreen.ShowBeHit(Prop);
             ShowHit(Prop);
             Recycle();
             return;

@@ -7,6 +7,29 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            // Keys made on the way (the save's key on a first start) are kept even when the run stops early.
+            if (PlayerPrefs.HasUnsavedChanges) PlayerPrefs.Save();
+        }
+    }
+
+    /// <summary>What the logo, the loading page and the main interface show first.</summary>
+    private static readonly string[] FirstSprites =
+    {
+        "menu_bg", "panel", "shadow_rect", "checker", "rounded", "white", "circle", "cloud", "glow", "badge",
+        "button_green", "button_blue", "button_orange", "button_yellow", "button_purple", "button_red", "button_grey",
+        "icon_coin", "icon_gem", "icon_energy", "icon_star", "icon_star_empty", "icon_plus", "icon_settings", "icon_account",
+        "icon_mission", "icon_trophy", "icon_wheel", "icon_egg", "icon_convert", "icon_egg_exchange", "icon_characters",
+        "icon_discount", "icon_infinity", "icon_flag", "arrow_left", "arrow_right", "coin_icon", "shadow",
+    };
+
+    private static int Run(string[] args)
+    {
         var parsed = CommandLine.Parse(args);
         if (!parsed.Ok)
         {
@@ -43,11 +66,23 @@ public static class Program
         }
         if (options.BalanceSeeds is { } seeds) return RunBalance(seeds, options.Seed ?? 1);
         LaneRacer.Game.GameStartup.Configure();
+        if (LaunchChecks.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"LaneRacer: {problem}");
+            return CommandLine.UsageExitCode;
+        }
         if (options.SimulateLevel is { } simulated)
         {
             var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
             return result.Ended ? 0 : 1;
         }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"LaneRacer: {noDisplay}");
+            return DisplayCheck.ExitCode;
+        }
+        // The pictures are painted on spare cores while the window opens, the first screen's first.
+        LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites, Environment.ProcessorCount - 1);
         return new DesktopApp(options).Run();
     }
 

@@ -47,6 +47,15 @@ public sealed class LaunchOptions
     /// <summary>Whole seconds of racing before <see cref="UseProp"/> is fired (`--use-prop-after SECONDS`).</summary>
     public int UsePropAfter { get; set; } = 1;
 
+    /// <summary>`--use-prop-after` was given (it means nothing without `--use-prop`).</summary>
+    public bool UsePropAfterGiven { get; set; }
+
+    /// <summary>Open the menu on this screen once it has loaded (`--screen NAME`).</summary>
+    public string? Screen { get; set; }
+
+    /// <summary>The window size was given on the command line (it then wins over the size kept from the last run).</summary>
+    public bool SizeGiven { get; set; }
+
     /// <summary>Show every kart, robot, traffic car, item and effect side by side (`--gallery`).</summary>
     public bool Gallery { get; set; }
 

@@ -65,11 +65,12 @@ public sealed class SpritePainter : IDisposable
     /// is painted without asking the shape per pixel, so only the pixels along the edge pay for the distance. This
     /// counts on a shape not overstating its distance by more than <see cref="Slack"/> (a steep half-plane such as
     /// x + y − c does by √2; every builder of <see cref="SdfShapes"/> is exact or understates).</summary>
+    public void Fill(Sdf shape, Paint paint, float softness = 1f) => BlockRows(by => FillBlockRow(shape, paint, softness, by));
+
     // Painting runs once, at start-up: compiled for speed straight away rather than first quickly and slowly.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Fill(Sdf shape, Paint paint, float softness = 1f)
+    private void FillBlockRow(Sdf shape, Paint paint, float softness, int by)
     {
-        for (int by = 0; by < Height; by += Block)
         for (int bx = 0; bx < Width; bx += Block)
         {
             var cover = Classify(shape, bx, by, Block, softness);
@@ -93,6 +94,22 @@ public sealed class SpritePainter : IDisposable
         }
     }
 
+    /// <summary>Runs <paramref name="blockRow"/> for the top of every row of blocks; a big picture's rows are shared
+    /// among the cores (each row is its own pixels, and shapes and paints only read), so a background is ready sooner
+    /// at start-up.</summary>
+    private void BlockRows(Action<int> blockRow)
+    {
+        int rows = (Height + Block - 1) / Block;
+        if (Width * Height < ParallelPixels)
+        {
+            for (int r = 0; r < rows; r++) blockRow(r * Block);
+            return;
+        }
+        Parallel.For(0, rows, r => blockRow(r * Block));
+    }
+
+    private const int ParallelPixels = 32768;
+
     private enum Cover { Outside, Edge, Inside }
 
     /// <summary>Whether every pixel of the square at (x, y) of the given size is left bare, wholly covered or neither.</summary>
@@ -108,24 +125,11 @@ public sealed class SpritePainter : IDisposable
     /// one measuring instead of one per layer. Within <paramref name="margin"/> canvas pixels of its edge the
     /// distance is the shape's own; farther away it is understated, never below the margin. The result is in the
     /// coordinates of the drawing placed now, and good while the painter is.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Sdf Sampled(Sdf shape, float margin)
     {
         var field = ArrayPool<float>.Shared.Rent(Width * Height);
         _fields.Add(field);
-        for (int by = 0; by < Height; by += Block)
-        for (int bx = 0; bx < Width; bx += Block)
-        {
-            if (Bound(shape, bx, by, Block, margin, field)) continue;
-            for (int ty = by; ty < Math.Min(by + Block, Height); ty += Tile)
-            for (int tx = bx; tx < Math.Min(bx + Block, Width); tx += Tile)
-            {
-                if (Bound(shape, tx, ty, Tile, margin, field)) continue;
-                for (int y = ty; y < Math.Min(ty + Tile, Height); y++)
-                for (int x = tx; x < Math.Min(tx + Tile, Width); x++)
-                    field[y * Width + x] = Distance(shape, x + 0.5f, y + 0.5f);
-            }
-        }
+        BlockRows(by => SampleBlockRow(shape, margin, field, by));
         var (offset, scale, cos, sin) = (_offset, _scale, _cos, _sin);
         int w = Width, h = Height;
         return (x, y) =>
@@ -141,6 +145,23 @@ public sealed class SpritePainter : IDisposable
             float beyond = MathF.Abs(cx - fx) + MathF.Abs(cy - fy);
             return (top + (bottom - top) * ay + beyond * 0.7f) / scale;
         };
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SampleBlockRow(Sdf shape, float margin, float[] field, int by)
+    {
+        for (int bx = 0; bx < Width; bx += Block)
+        {
+            if (Bound(shape, bx, by, Block, margin, field)) continue;
+            for (int ty = by; ty < Math.Min(by + Block, Height); ty += Tile)
+            for (int tx = bx; tx < Math.Min(bx + Block, Width); tx += Tile)
+            {
+                if (Bound(shape, tx, ty, Tile, margin, field)) continue;
+                for (int y = ty; y < Math.Min(ty + Tile, Height); y++)
+                for (int x = tx; x < Math.Min(tx + Tile, Width); x++)
+                    field[y * Width + x] = Distance(shape, x + 0.5f, y + 0.5f);
+            }
+        }
     }
 
     /// <summary>When the square at (x, y) lies wholly farther than <paramref name="margin"/> from the shape's edge,
@@ -201,16 +222,15 @@ public sealed class SpritePainter : IDisposable
     }
 
     /// <summary>Fills every pixel with a colour computed from its position (glows, noise); alpha in the colour.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void FillAll(Paint paint)
+    public void FillAll(Paint paint) => BlockRows(by =>
     {
-        for (int y = 0; y < Height; y++)
+        for (int y = by; y < Math.Min(by + Block, Height); y++)
         for (int x = 0; x < Width; x++)
         {
             var local = Local(x + 0.5f, y + 0.5f);
             Blend(x, y, paint(local.X, local.Y), 1f);
         }
-    }
+    });
 
     private void Blend(int x, int y, Vector4 c, float coverage)
     {

@@ -102,16 +102,21 @@ public sealed class SpriteRegistry
         return _painted.GetOrAdd(drawn, _ => new Lazy<SpriteDrawing>(draw, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
-    /// <summary>Paints every drawing on up to <paramref name="threads"/> background threads, so that the pictures are
-    /// ready (<see cref="Painted"/>) by the time the first screens ask for them. The registry must not change
-    /// meanwhile (the shipped one never does).</summary>
-    public Task PaintAllInBackground(int threads)
+    /// <summary>Starts painting on other cores now (at start-up, while the window opens): the drawings of
+    /// <paramref name="first"/> (the first screen's), then every other one, so the frames that show them only upload
+    /// them (<see cref="Painted"/>). Painting reads nothing shared, so it is safe off the main thread; the registry
+    /// must not change meanwhile (the shipped one never does).</summary>
+    public Task PaintAhead(IEnumerable<string> first, int threads)
     {
         var names = new List<string>();
+        var queued = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var name in first)
+            if (DrawnAs(name) is { } drawn && queued.Add(drawn)) names.Add(drawn);
         foreach (var name in _order)
-            if (_drawings[name].Draw is not null) names.Add(name);
+            if (_drawings[name].Draw is not null && queued.Add(name)) names.Add(name);
+        // Handed out in list order, so the first screen's pictures are painted first.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) };
-        return Task.Run(() => Parallel.ForEach(names, options, name => Painted(name)));
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(names, EnumerablePartitionerOptions.NoBuffering), options, name => Painted(name)));
     }
 
     /// <summary>Paints the sprite afresh; null when no group draws <paramref name="name"/>.</summary>

@@ -86,7 +86,7 @@ public sealed class SpriteRegistryTests
         var counting = new CountingIcon();
         var sprites = SpriteRegistry.FromSets(new ISpriteSet[] { new Aliases(), counting, new ExtraIcon() });
 
-        await sprites.PaintAllInBackground(4);
+        await sprites.PaintAhead(new[] { "pickup_extra", "no_such_sprite" }, 4);
 
         Assert.Same(sprites.Painted("icon_extra"), sprites.Painted("pickup_extra"));
         Assert.Same(sprites.Painted("icon_counted"), sprites.Painted("icon_counted"));

@@ -3,6 +3,7 @@ using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Content.Sprites;
+using LaneRacer.Game.Menus.Kit;
 
 namespace LaneRacer.Game.Scenes;
 
@@ -59,10 +60,10 @@ public static class SpriteSheet
         int pages = PageCount(sprites);
         page = Math.Clamp(page, 1, pages);
 
-        var back = Image(root.Transform, "Background", "white", Vector2.Zero, new Vector2(UICanvas.Width, UICanvas.Height), new Color(0.16f, 0.3f, 0.55f));
+        var back = UiKit.Image(root.Transform, "Background", "white", Vector2.Zero, new Vector2(UICanvas.Width, UICanvas.Height), new Color(0.16f, 0.3f, 0.55f));
         back.GradientBottom = new Color(0.07f, 0.13f, 0.3f);
-        Label(root.Transform, "Title", $"Sprites: {drawings.Count} drawings, {sprites.Names.Count} names. Page {page} of {pages} (Left / Right)",
-            new Vector2(0f, 336f), new Vector2(1200f, 40f), 24f, Color.White, true);
+        UiKit.Label(root.Transform, "Title", $"Sprites: {drawings.Count} drawings, {sprites.Names.Count} names. Page {page} of {pages} (Left / Right)",
+            new Vector2(0f, 336f), new Vector2(1200f, 40f), 24f, Color.White);
 
         float x0 = -(Columns - 1) * CellWidth / 2f, y0 = 250f;
         int first = (page - 1) * Columns * Rows;
@@ -70,42 +71,14 @@ public static class SpriteSheet
         {
             var (name, aliases) = drawings[first + i];
             var at = new Vector2(x0 + (i % Columns) * CellWidth, y0 - (i / Columns) * CellHeight);
-            var cell = Image(root.Transform, "Cell_" + name, "panel", at, new Vector2(CellWidth - 8f, CellHeight - 8f), new Color(0.93f, 0.95f, 1f));
+            var cell = UiKit.Image(root.Transform, "Cell_" + name, "panel", at, new Vector2(CellWidth - 8f, CellHeight - 8f), new Color(0.93f, 0.95f, 1f));
             cell.CornerRadius = 14f;
-            var icon = Image(cell.Transform, "Icon", name, new Vector2(0f, 18f), new Vector2(IconSize, IconSize), Color.White);
-            icon.Depth = 1;
-            Label(cell.Transform, "Name", name, new Vector2(0f, -32f), new Vector2(CellWidth - 10f, 16f), 12f, new Color(0.1f, 0.14f, 0.3f), true);
+            UiKit.Image(cell.Transform, "Icon", name, new Vector2(0f, 18f), new Vector2(IconSize, IconSize)).Depth = 1;
+            UiKit.Label(cell.Transform, "Name", name, new Vector2(0f, -32f), new Vector2(CellWidth - 10f, 16f), 12f, new Color(0.1f, 0.14f, 0.3f)).Depth = 2;
             if (aliases.Count > 0)
-                Label(cell.Transform, "Aliases", "= " + string.Join(" ", aliases), new Vector2(0f, -50f), new Vector2(CellWidth - 12f, 22f), 9f, new Color(0.3f, 0.36f, 0.55f), false).Wrap = true;
+                UiKit.Label(cell.Transform, "Aliases", "= " + string.Join(" ", aliases), new Vector2(0f, -50f), new Vector2(CellWidth - 12f, 22f), 9f,
+                    new Color(0.3f, 0.36f, 0.55f), wrap: true).Depth = 2;
         }
         return page;
-    }
-
-    private static UIImage Image(Transform parent, string name, string sprite, Vector2 at, Vector2 size, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var image = go.AddComponent<UIImage>();
-        image.Sprite = sprite;
-        image.Size = size;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static UIText Label(Transform parent, string name, string value, Vector2 at, Vector2 size, float fontSize, Color color, bool bold)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        var text = go.AddComponent<UIText>();
-        text.Text = value;
-        text.Size = size;
-        text.FontSize = fontSize;
-        text.Bold = bold;
-        text.Color = color;
-        text.OutlineWidth = 0f;
-        text.Depth = 2;
-        text.RaycastTarget = false;
-        return text;
     }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using LaneRacer.Desktop.Audio;
-using LaneRacer.Desktop.Demo;
 using LaneRacer.Desktop.Input;
 using LaneRacer.Desktop.Launch;
 using LaneRacer.Desktop.Rendering;
@@ -19,6 +18,7 @@ public sealed class DesktopApp
     public const float ScriptedDelta = 1f / 60f;
 
     private readonly LaunchOptions _options;
+    private readonly StartupClock _startup = new();
 
     public DesktopApp(LaunchOptions options) => _options = options;
 
@@ -32,7 +32,12 @@ public sealed class DesktopApp
             if (_options.UseProp is { } use) ScriptProp(use, _options.UsePropAfter);
         }
         else if (_options.Gallery) LaneRacer.Game.Scenes.ContentGallery.Build();
-        else DemoScene.Build(_options.Seed ?? 1);
+        else if (_options.SpritesPage is { } page) LaneRacer.Game.Scenes.SpriteSheet.Build(page);
+        else
+        {
+            LaneRacer.Game.Core.StartScreen.Requested = _options.Screen;
+            LaneRacer.Engine.Scenes.SceneManager.LoadSceneNow(LaneRacer.Game.Scenes.FirstScene.Name);
+        }
     }
 
     private static void ScriptProp(string use, float after)
@@ -48,11 +53,19 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        var display = LaneRacer.Game.Core.DisplayOptions.Current;
+        int width = _options.Width, height = _options.Height;
+        // The window opens as the last run left it, unless the command line names a size.
+        if (!_options.SizeGiven && display.WindowWidth >= 320 && display.WindowHeight >= 180)
+        {
+            width = display.WindowWidth;
+            height = display.WindowHeight;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Multisampling.WantedBeforeWindow(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, "LaneRacer");
+        Raylib.InitWindow(width, height, "LaneRacer");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("LaneRacer: could not open a window (no display?). Without a screen, run it under xvfb-run.");
@@ -68,6 +81,7 @@ public sealed class DesktopApp
         // Scripted runs go as fast as the machine draws; interactive ones hold 60 fps.
         Raylib.SetTargetFPS(scripted ? 0 : Application.TargetFrameRate);
         Application.Platform = RuntimePlatform.Desktop;
+        LaneRacer.Game.Sdk.UrlOpener.Install();
         // The quality check reads the driver's OpenGL version; Raylib opens a 3.3 core context or newer.
         string glVersion = Rlgl.GetVersion() switch
         {
@@ -78,12 +92,15 @@ public sealed class DesktopApp
         };
 
         var host = EngineHost.CreateRealtime();
+        var window = new DesktopWindow();
+        Application.Window = window;
+        if (display.Fullscreen && !scripted) window.SetFullscreen(true);
         var backend = SoundBackendFactory.Create(new LaneRacer.Game.Content.Audio.SoundSynth());
         // The window's world runs in an environment that knows this device and plays through this backend.
         var environment = LaneRacer.Game.GameEnvironment.Current;
         environment.DeviceFacts = LaneRacer.Game.Core.DeviceFacts.DesktopOpenGL(glVersion);
         environment.SoundBackend = backend;
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         int exitCode = 0;
         using (var renderer = new FrameRenderer())
         {
@@ -95,6 +112,7 @@ public sealed class DesktopApp
             // Every frame's time, for the steady-state figures of a scripted run (allocated once, before the loop).
             var frameMs = new double[scripted ? _options.Frames!.Value : 0];
             int frames = 0;
+            long steadyAllocStart = -1;
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -103,9 +121,14 @@ public sealed class DesktopApp
                     break;
                 }
                 clock.Restart();
-                int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+                width = Raylib.GetScreenWidth();
+                height = Raylib.GetScreenHeight();
+                window.TrackSize(width, height);
                 renderer.WorldScale = RenderScale.For(width, height, softwareRenderer, scaleSetting);
+                LaneRacer.Engine.UI.UICanvas.SetWindowSize(width, height);
                 input.Feed(new LaneRacer.Engine.UI.CanvasScaler(width, height));
+                // F11 anywhere: fullscreen on and off.
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.Toggle();
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
                 (backend as RaylibSoundBackend)?.Update();
 
@@ -134,6 +157,9 @@ public sealed class DesktopApp
                 }
                 else totalMs += clock.Elapsed.TotalMilliseconds;
                 if (frames == FrameTimes.WarmUpFrames) load.WarmUpOver();
+                _startup.Frame(frames);
+                // Bytes allocated over the steady frames: an idle screen should allocate none.
+                if (scripted && frames == FrameTimes.WarmUpFrames) steadyAllocStart = GC.GetTotalAllocatedBytes(precise: true);
                 if (frames <= frameMs.Length) frameMs[frames - 1] = clock.Elapsed.TotalMilliseconds;
 
                 if (last) Application.Quit();
@@ -143,10 +169,17 @@ public sealed class DesktopApp
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
+                Console.WriteLine(_startup.Report());
+                Console.WriteLine(load.Report() + string.Create(CultureInfo.InvariantCulture, $", uploaded vertices: {MeshCache.UploadedVertices}"));
+                if (steadyAllocStart >= 0 && frames > FrameTimes.WarmUpFrames)
+                {
+                    long bytes = GC.GetTotalAllocatedBytes(precise: true) - steadyAllocStart;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"allocated after the first {FrameTimes.WarmUpFrames} frames: {bytes} bytes, {bytes / (double)(frames - FrameTimes.WarmUpFrames):F0} bytes per frame"));
+                }
                 if (FrameTimes.SteadyState(frameMs.AsSpan(0, Math.Min(frames, frameMs.Length))) is { } steady)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"steady frames: {steady.Count}, median ms: {steady.Median:F2}, p95 ms: {steady.P95:F2}, over 16.7 ms: {steady.Slow}, collections: {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, allocated MB: {GC.GetTotalAllocatedBytes() / 1e6:F1}"));
-                Console.WriteLine(load.Report() + string.Create(CultureInfo.InvariantCulture, $", uploaded vertices: {MeshCache.UploadedVertices}"));
                 if (renderer.Profiler.Enabled)
                 {
                     Console.WriteLine(renderer.Profiler.Report() + string.Create(CultureInfo.InvariantCulture, $", vertices {renderer.LastVertices}, culled {renderer.LastCulled}, uploads {renderer.MeshUploads}, particles {renderer.LastParticles}"));

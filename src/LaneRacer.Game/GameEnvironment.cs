@@ -122,6 +122,9 @@ public sealed class GameEnvironment
     /// <summary>The egg exchange activity; without it no colour egg shows.</summary>
     public IEggExchange? EggExchange { get; set; }
 
+    /// <summary>The account dialog; without it the main interface's account button says it is coming.</summary>
+    public IAccountDialog? AccountDialog { get; set; }
+
     /// <summary>Development aid: draws the road's centre line.</summary>
     public IDebugLineDrawer? DebugLines { get; set; }
 

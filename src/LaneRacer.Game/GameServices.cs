@@ -33,5 +33,10 @@ public sealed class GameServices : IGameLog, IGemWallet, IOnlineResults
 
     public void LevelGuideDataArrived(LevelGuideConfigValues data) => Util.LevelGuideConfigData = data;
 
-    public void GameDurationDataArrived(GameDurationGuideConfigValues data) => Util.GameDurationGuideConfigData = data;
+    /// <summary>Keeps the play-time prompt's data and starts its countdown.</summary>
+    public void GameDurationDataArrived(GameDurationGuideConfigValues data)
+    {
+        Util.GameDurationGuideConfigData = data;
+        UserLoginObj.Instance?.OpenGameDurationGuideConTime();
+    }
 }

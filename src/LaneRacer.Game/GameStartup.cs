@@ -22,7 +22,17 @@ public static class GameStartup
         LaneRacer.Game.Race.Props.PropContent.EnsureRegistered();
         // Made before the first game environment, which hands it to the tables as their gift offers.
         _ = PayJsonData.Instance;
+        LaneRacer.Game.Menus.Views.MenuTemplates.Register();
+        RegisterScenes();
         GameEnvironment.BuildEveryWorldWith(BuildEnvironment);
+    }
+
+    /// <summary>The first scene, the menu scene and the race scene, by name and build index.</summary>
+    public static void RegisterScenes()
+    {
+        LaneRacer.Game.Scenes.FirstScene.Register();
+        LaneRacer.Game.Scenes.UIScene.Register();
+        LaneRacer.Game.Scenes.GameScene.Register();
     }
 
     /// <summary>The game's environment: its options store, game configuration, log, gem manager and wallet client,
@@ -40,6 +50,7 @@ public static class GameStartup
             Processes = new SystemProcessStarter(),
             AudioSettings = new ProfileAudioSettings(),
             GiftOffers = PayJsonData.Instance,
+            NetWaitDialog = new LaneRacer.Game.Core.Dialogs.DialogNetWait(),
         };
     }
 }

@@ -1,7 +1,7 @@
 namespace LaneRacer.Desktop.Tests;
 
-/// <summary>Runs the real program in a virtual display and judges its screenshot the way a glance would:
-/// sky at the top, dark road in the lower middle, the green PLAY button near the bottom centre.</summary>
+/// <summary>Runs the real program in a virtual display and judges its screenshot the way a glance would: the main
+/// interface with its lit 3D character, the top bar and the race buttons.</summary>
 [Collection(nameof(DesktopSmokeTests))]
 public sealed class DesktopSmokeTests : IDisposable
 {
@@ -21,27 +21,33 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [XvfbFact]
-    public void DemoSceneRendersAGameLikeFrame()
+    public void StartsOnTheMainInterfaceWithALitCharacterAndItsButtons()
     {
         string png = Path.Combine(_folder, "shot.png");
-        var result = XvfbRun.Run(new[] { "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(_folder, "data") }, TimeSpan.FromSeconds(120));
+        var result = XvfbRun.Run(new[] { "--frames", "200", "--screenshot", png, "--data-dir", Path.Combine(_folder, "data") }, TimeSpan.FromSeconds(120));
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
-        Assert.Contains("frames: 90", result.Output);
+        Assert.Contains("frames: 200", result.Output);
         Assert.True(File.Exists(png), "no screenshot written\n" + result.Errors);
 
         var image = PngImage.Load(png);
         Assert.Equal(1280, image.Width);
         Assert.Equal(720, image.Height);
 
-        float skyLeft = Fraction(image, 0.0f, 0.22f, 0.11f, 0.2f, IsSky);
-        float skyRight = Fraction(image, 0.78f, 1f, 0.11f, 0.2f, IsSky);
-        Assert.True(skyLeft > 0.5f && skyRight > 0.5f, $"top corners should be sky: {skyLeft:P0} / {skyRight:P0}");
+        // The red kart of the first character, lit, on its stage left of the middle.
+        float kart = Fraction(image, 0.2f, 0.58f, 0.25f, 0.72f, IsKartRed);
+        Assert.True(kart > 0.04f, $"the stage should show the red kart: {kart:P0}");
+        float lit = Fraction(image, 0.2f, 0.58f, 0.25f, 0.72f, IsLitRed);
+        Assert.True(lit > 0.004f, $"the kart should be lit (bright faces): {lit:P1}");
 
-        float road = Fraction(image, 0.28f, 0.44f, 0.62f, 0.76f, IsRoad);
-        Assert.True(road > 0.35f, $"lower middle should be dark road: {road:P0}");
+        // The top bar: the gold coin of the coin counter.
+        float coin = Fraction(image, 0.21f, 0.27f, 0.01f, 0.11f, IsGold);
+        Assert.True(coin > 0.25f, $"the coin counter's coin should sit top left: {coin:P0}");
 
-        float button = Fraction(image, 0.4f, 0.6f, 0.8f, 0.92f, IsButtonGreen);
-        Assert.True(button > 0.3f, $"the green PLAY button should sit near the bottom centre: {button:P0}");
+        // The green level button near the bottom right, the orange endless button beside it.
+        float level = Fraction(image, 0.64f, 0.86f, 0.83f, 0.94f, IsButtonGreen);
+        Assert.True(level > 0.3f, $"the green level button should sit bottom right: {level:P0}");
+        float endless = Fraction(image, 0.36f, 0.58f, 0.84f, 0.94f, IsOrange);
+        Assert.True(endless > 0.3f, $"the orange endless button should sit bottom middle: {endless:P0}");
     }
 
     [XvfbFact]
@@ -65,8 +71,10 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("usage:", result.Errors);
     }
 
-    private static bool IsSky((byte R, byte G, byte B, byte A) p) => p.B > 170 && p.B > p.R + 25;
-    private static bool IsRoad((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 90 && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) < 30;
+    private static bool IsKartRed((byte R, byte G, byte B, byte A) p) => p.R > 150 && p.G < 90 && p.B < 90;
+    private static bool IsLitRed((byte R, byte G, byte B, byte A) p) => IsKartRed(p) && p.R > 215;
+    private static bool IsGold((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 140 && p.B < 90;
+    private static bool IsOrange((byte R, byte G, byte B, byte A) p) => p.R > 220 && p.G > 100 && p.G < 200 && p.B < 80;
     private static bool IsButtonGreen((byte R, byte G, byte B, byte A) p) => p.G > 140 && p.G > p.R + 40 && p.G > p.B + 60;
 
     private static float Fraction(PngImage image, float x0, float x1, float y0, float y1, Func<(byte, byte, byte, byte), bool> test)

@@ -400,6 +400,45 @@ def round_to(v, step):
     return max(step, int(round(v / step)) * step)
 
 
+# Set from the desktop program's balance sweep (--balance): the autopilot races every level with the character a
+# player has reached by then (the first character, upgraded with what the earlier levels' wins paid). Where the curve
+# above made a level too easy or too hard for that character, the level's opponents, winning place, time limit or
+# knockout interval, balancing distance, laps or item groups are set here, so the win rate falls gently from about
+# 100 % on level 1 to about 55 % on level 40. Opponent lists are in slot order (start places).
+BALANCE = {
+    6: dict(use_time=71),
+    10: dict(opponents=[303, 103]),
+    12: dict(use_time=99),
+    13: dict(opponents=[103, 204, 303, 403, 503]),
+    14: dict(opponents=[103, 204, 303, 403, 503]),
+    16: dict(use_time=89, ahead=80),
+    17: dict(opponents=[103, 204, 303, 403, 503], ahead=90),
+    18: dict(opponents=[204, 104], ahead=120),
+    19: dict(ahead=130),
+    20: dict(use_time=104),
+    # Knockouts without prop boxes were decided by the cars' top speeds alone: all won or all lost.
+    21: dict(opponents=[104, 204, 303, 404, 504], groups=[1, 30, 8, 31, 17, 33, 16, 5, 18, 21, 20, 10, 17, 5]),
+    22: dict(opponents=[103, 204, 304, 404, 504]),
+    23: dict(opponents=[504, 104]),
+    24: dict(use_time=103),
+    25: dict(ahead=150),
+    26: dict(opponents=[204, 104]),
+    28: dict(use_time=71),
+    29: dict(opponents=[105, 205, 305, 405, 505], groups=[1, 18, 8, 22, 19, 33, 19, 15, 21, 36, 23, 18, 15, 5]),
+    30: dict(opponents=[104, 205, 304, 404, 504], place=2),
+    31: dict(opponents=[505, 105], ahead=100),
+    32: dict(use_time=96, ahead=100),
+    33: dict(opponents=[104, 204, 304, 404, 504]),
+    34: dict(opponents=[204, 104]),
+    35: dict(opponents=[104, 204, 304, 404, 504]),
+    36: dict(use_time=96, ahead=100),
+    37: dict(opponents=[104, 205, 304, 405, 505], use_time=21),
+    38: dict(opponents=[104, 204, 304, 404, 504]),
+    39: dict(opponents=[505, 105]),
+    # The last time trial runs three laps: the finish times spread wider than a whole second of limit.
+    40: dict(laps=3, use_time=142),
+}
+
 LEVELS = {}
 
 
@@ -435,6 +474,15 @@ def plan_levels():
         else:
             use_time = int(math.ceil(distance / avg_speed / 5.0) * 5)
         groups = level_groups(level)
+        tuned = BALANCE.get(level, {})
+        opponents = tuned.get("opponents", opponents)
+        groups = tuned.get("groups", groups)
+        if "laps" in tuned:
+            laps = tuned["laps"]
+            distance = lap_len * laps
+        use_time = tuned.get("use_time", use_time)
+        if mode == "Weedout":
+            distance = use_time * 4 * avg_speed
         LEVELS[level] = dict(mode=mode, road=road, scene=scene, model=model, laps=laps, opponents=opponents,
                              use_time=use_time, groups=groups, distance=distance)
 
@@ -498,6 +546,7 @@ def level_data():
             place = 3 if level <= 8 else 2 if level <= 28 else 1
             if mode == "Weedout":
                 place = 3 if level <= 20 else 2
+            place = BALANCE.get(level, {}).get("place", place)
             missions.append(1)
             targets.append(place)
         missions.append(2)
@@ -518,13 +567,15 @@ def level_data():
         if level >= 20 and level % 4 == 1:
             fruits.append(ITEM["Ganoderma"])
             counts.append(2)
-        coins1 = 100 + 20 * level
-        award1 = "%d=%d" % (ITEM["Coin"], coins1)
-        award2 = "%d=%d|%d=1" % (ITEM["Coin"], coins1 + 100, [ITEM["SpeedUp"], ITEM["ProtectShield"], ITEM["FlyBomb"]][level % 3])
+        # The first two stars pay about what the first character's upgrades cost, level by level: a player who wins
+        # every level climbs to its fourth level on the way (second by level 4, third by 11, fourth by 23) and has
+        # the top levels within reach after the last.
+        award1 = "%d=%d" % (ITEM["Coin"], 74 + level)
+        award2 = "%d=%d|%d=1" % (ITEM["Coin"], 125, [ITEM["SpeedUp"], ITEM["ProtectShield"], ITEM["FlyBomb"]][level % 3])
         award3 = "%d=%d|%d=%d" % (ITEM["Jewel"], 2 + level // 5, ITEM["Strength"], 2 if level % 5 == 0 else 1)
         if level % 10 == 0:
             award3 += "|%d=1" % ITEM["Magnet"]
-        ahead = 100 + 4 * level
+        ahead = BALANCE.get(level, {}).get("ahead", 100 + 4 * level)
         rows.append([level, "Level %d (%d coins laid)" % (level, available), "|".join(map(str, fruits)),
                      "|".join(map(str, counts)), "|".join(map(str, missions)), "|".join(map(str, targets)),
                      "0.3|0.7", "0.5|0.5", award1, award2, award3, float(lv["use_time"]),

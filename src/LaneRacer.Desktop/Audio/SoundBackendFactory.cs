@@ -9,6 +9,12 @@ public static class SoundBackendFactory
 {
     public static ISoundBackend Create(IClipSource clips)
     {
+        // Opening a device that is not there makes the sound library print dozens of lines; look first.
+        if (!SoundDevices.Present())
+        {
+            Console.Error.WriteLine("LaneRacer: no sound device found; the game runs silent");
+            return new SilentSoundBackend();
+        }
         try
         {
             Raylib.InitAudioDevice();

@@ -20,6 +20,14 @@ public static class KeyMap
         (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5),
         (KeyboardKey.Kp1, KeyCode.Alpha1), (KeyboardKey.Kp2, KeyCode.Alpha2), (KeyboardKey.Kp3, KeyCode.Alpha3),
         (KeyboardKey.Kp4, KeyCode.Alpha4), (KeyboardKey.Kp5, KeyCode.Alpha5),
-        (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F2, KeyCode.F2),
+        (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F11, KeyCode.F11),
     };
+
+    /// <summary>The game keys a physical key feeds (none for a key the game does not read).</summary>
+    public static void GameKeysOf(KeyboardKey physical, List<KeyCode> keys)
+    {
+        keys.Clear();
+        for (int i = 0; i < Bindings.Count; i++)
+            if (Bindings[i].Physical == physical) keys.Add(Bindings[i].Game);
+    }
 }

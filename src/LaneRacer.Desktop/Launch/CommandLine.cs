@@ -21,9 +21,16 @@ public static class CommandLine
         new("--race", "LEVEL", "start a race of LEVEL straight away", static (o, v) => o.RaceLevel = ParseInt("--race", v, 1)),
         new("--endless", null, "start an endless run straight away", static (o, _) => o.Endless = true),
         new("--simulate", "LEVEL", "run a whole race of LEVEL without a window and print its table (with --seed N)", static (o, v) => o.SimulateLevel = ParseInt("--simulate", v, 1)),
+        new("--balance", "SEEDS", "race every level SEEDS times with the character a player would have by then and print win rate, place and time per level (seeds from --seed N, default 1)", static (o, v) => o.BalanceSeeds = ParseInt("--balance", v, 1)),
         new("--use-prop", "NAME", "with --race: fire prop NAME (Missile, Shield, Mushroom, Lighting:opponent, CuttleFish:opponent, ...) one second into the race", static (o, v) => o.UseProp = NonEmpty("--use-prop", v)),
-        new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) => o.UsePropAfter = ParseInt("--use-prop-after", v, 0)),
+        new("--use-prop-after", "SECONDS", "with --use-prop: seconds of racing before the prop is fired (default 1)", static (o, v) =>
+        {
+            o.UsePropAfter = ParseInt("--use-prop-after", v, 0);
+            o.UsePropAfterGiven = true;
+        }),
+        new("--screen", "NAME", "open the menu on screen NAME (a module such as Setting or ExitGame, or GuideView)", static (o, v) => o.Screen = ScreenName(v)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
+        new("--sprites", "PAGE", "show every sprite drawing on a grid, from page PAGE (Left/Right turn pages)", static (o, v) => o.SpritesPage = ParseInt("--sprites", v, 1)),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     };
@@ -78,7 +85,8 @@ public static class CommandLine
             foreach (var o in Options)
             {
                 string left = o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name;
-                sb.Append("  ").Append(left.PadRight(22)).Append(o.Help).Append('\n');
+                // Names that fill the column still keep two spaces before their help.
+                sb.Append("  ").Append(left.PadRight(Math.Max(26, left.Length + 2))).Append(o.Help).Append('\n');
             }
             return sb.ToString();
         }
@@ -89,6 +97,12 @@ public static class CommandLine
         foreach (var o in Options)
             if (o.Name == name) return o;
         return null;
+    }
+
+    private static string ScreenName(string value)
+    {
+        if (LaneRacer.Game.Core.StartScreen.IsKnown(value)) return value;
+        throw new CommandLineException($"--screen: '{value}' is not a screen (try Setting, ExitGame, MainInterface, GuideView, ...)");
     }
 
     private static string NonEmpty(string flag, string value)
@@ -113,5 +127,6 @@ public static class CommandLine
             throw new CommandLineException($"--size: {value} is outside 160x90 .. 16384x16384");
         options.Width = w;
         options.Height = h;
+        options.SizeGiven = true;
     }
 }

@@ -38,14 +38,29 @@ public sealed class LaunchOptions
     /// <summary>Run a whole race of this level headless and print its table (`--simulate LEVEL`).</summary>
     public int? SimulateLevel { get; set; }
 
+    /// <summary>Race every level this many times headless and print the difficulty table (`--balance SEEDS`).</summary>
+    public int? BalanceSeeds { get; set; }
+
     /// <summary>In a race, a prop fired one second after the start (`--use-prop NAME[:opponent]`).</summary>
     public string? UseProp { get; set; }
 
     /// <summary>Whole seconds of racing before <see cref="UseProp"/> is fired (`--use-prop-after SECONDS`).</summary>
     public int UsePropAfter { get; set; } = 1;
 
+    /// <summary>`--use-prop-after` was given (it means nothing without `--use-prop`).</summary>
+    public bool UsePropAfterGiven { get; set; }
+
+    /// <summary>Open the menu on this screen once it has loaded (`--screen NAME`).</summary>
+    public string? Screen { get; set; }
+
+    /// <summary>The window size was given on the command line (it then wins over the size kept from the last run).</summary>
+    public bool SizeGiven { get; set; }
+
     /// <summary>Show every kart, robot, traffic car, item and effect side by side (`--gallery`).</summary>
     public bool Gallery { get; set; }
+
+    /// <summary>Show every sprite drawing on a grid, opened at this page (`--sprites PAGE`).</summary>
+    public int? SpritesPage { get; set; }
 
     /// <summary>Write every synthesised sound as a WAV file into this folder and quit (`--dump-sounds`).</summary>
     public string? DumpSoundsDir { get; set; }

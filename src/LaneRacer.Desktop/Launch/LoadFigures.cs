@@ -3,32 +3,21 @@ using System.Globalization;
 
 namespace LaneRacer.Desktop.Launch;
 
-/// <summary>What starting cost, for scripted runs: the time from process start to the first frame on screen, the bytes
-/// allocated by then and by the end of the warm-up (the scene's meshes, textures and sounds are made by then), and
-/// the most memory the process held (peak resident set).</summary>
+/// <summary>What loading cost, for scripted runs: the bytes allocated by the first frame on screen and by the end of
+/// the warm-up (the scene's meshes, textures and sounds are made by then), and the memory the process held (its
+/// peak resident set, and at the end). The times are <see cref="StartupClock"/>'s.</summary>
 public sealed class LoadFigures
 {
-    private double _firstFrameMs = -1;
     private long _firstFrameBytes;
     private long _warmBytes = -1;
 
-    public void FirstFrameShown()
-    {
-        _firstFrameMs = SinceProcessStart().TotalMilliseconds;
-        _firstFrameBytes = GC.GetTotalAllocatedBytes();
-    }
+    public void FirstFrameShown() => _firstFrameBytes = GC.GetTotalAllocatedBytes();
 
     public void WarmUpOver() => _warmBytes = GC.GetTotalAllocatedBytes();
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
-        $"start to first frame ms: {_firstFrameMs:F0}, allocated MB by the first frame: {_firstFrameBytes / 1e6:F1}, " +
+        $"allocated MB by the first frame: {_firstFrameBytes / 1e6:F1}, " +
         $"after the warm-up: {(_warmBytes < 0 ? GC.GetTotalAllocatedBytes() : _warmBytes) / 1e6:F1}, peak RSS MB: {ResidentBytes("VmHWM:") / 1e6:F0}, RSS at the end MB: {ResidentBytes("VmRSS:") / 1e6:F0}, managed heap MB: {GC.GetGCMemoryInfo().HeapSizeBytes / 1e6:F0}");
-
-    private static TimeSpan SinceProcessStart()
-    {
-        using var self = Process.GetCurrentProcess();
-        return DateTime.Now - self.StartTime;
-    }
 
     /// <summary>A resident-set figure of this process ("VmHWM:" the peak, "VmRSS:" now) from Linux's process status,
     /// else the peak working set the runtime reports.</summary>

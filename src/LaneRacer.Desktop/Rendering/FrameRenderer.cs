@@ -16,6 +16,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly SkyRenderer _sky;
     private readonly PostEffects _post;
+    private readonly ModelViewRenderer _modelViews;
     private readonly UiRenderer _ui;
     private readonly FrameProfiler _profiler = FrameProfiler.FromEnvironment();
 
@@ -24,7 +25,8 @@ public sealed class FrameRenderer : IDisposable
         _world = new WorldRenderer(_meshes, _shaders, _textures, new BillboardRenderer(_atlas), _atlas, _profiler);
         _sky = new SkyRenderer(_shaders);
         _post = new PostEffects(_shaders);
-        _ui = new UiRenderer(_atlas);
+        _modelViews = new ModelViewRenderer(_world);
+        _ui = new UiRenderer(_atlas, _modelViews);
     }
 
     public SceneContents Contents => _contents;
@@ -88,6 +90,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _modelViews.Dispose();
         _world.Dispose();
         _post.Dispose();
         _meshes.Dispose();

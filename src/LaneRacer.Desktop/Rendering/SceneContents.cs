@@ -14,6 +14,9 @@ public sealed class SceneContents
     public List<ParticleEmitter> Emitters { get; } = new();
     public DirectionalLight? Sun { get; private set; }
 
+    /// <summary>A light given by its direction and colour instead of a sun in the scene (a model view's own light).</summary>
+    public (System.Numerics.Vector3 Direction, System.Numerics.Vector3 Color)? Light { get; private set; }
+
     /// <summary>Collects what <paramref name="camera"/> can see (its culling mask).</summary>
     public void Collect(Camera? camera)
     {
@@ -21,10 +24,22 @@ public sealed class SceneContents
         Billboards.Clear();
         Emitters.Clear();
         Sun = null;
+        Light = null;
         int mask = camera?.CullingMask ?? ~0;
         World.CollectRoots(_roots);
         for (int i = 0; i < _roots.Count; i++) Walk(_roots[i], mask);
         _roots.Clear();
+    }
+
+    /// <summary>Collects only <paramref name="root"/> and what is below it on <paramref name="layer"/>, lit by the given light.</summary>
+    public void CollectStage(Transform root, int layer, System.Numerics.Vector3 lightDirection, System.Numerics.Vector3 lightColor)
+    {
+        Renderers.Clear();
+        Billboards.Clear();
+        Emitters.Clear();
+        Sun = null;
+        Light = (lightDirection, lightColor);
+        Walk(root.GameObject, 1 << (layer & 31));
     }
 
     private void Walk(GameObject go, int mask)

@@ -11,6 +11,10 @@ public sealed class FarthestFirst : IComparer<TransparentItem>
 {
     public static readonly FarthestFirst Instance = new();
 
+    /// <summary>The order as a cached delegate: sorting a span with it allocates nothing (a comparer object makes the
+    /// sort wrap it in a new delegate each time).</summary>
+    public static readonly Comparison<TransparentItem> Order = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
     public int Compare(TransparentItem a, TransparentItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 }
 
@@ -21,6 +25,9 @@ public readonly record struct OpaqueItem(float Distance, MeshRenderer Renderer);
 public sealed class NearestFirst : IComparer<OpaqueItem>
 {
     public static readonly NearestFirst Instance = new();
+
+    /// <summary>The order as a cached delegate, for sorting without allocating.</summary>
+    public static readonly Comparison<OpaqueItem> Order = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     public int Compare(OpaqueItem a, OpaqueItem b) => a.Distance.CompareTo(b.Distance);
 }

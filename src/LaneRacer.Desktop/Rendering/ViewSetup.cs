@@ -7,18 +7,23 @@ namespace LaneRacer.Desktop.Rendering;
 public readonly struct ViewSetup
 {
     public ViewSetup(Camera camera, int width, int height)
+        : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height)
     {
-        var t = camera.Transform;
-        Position = t.Position;
-        Forward = t.Forward;
-        Up = t.Up;
-        Right = t.Right;
+    }
+
+    /// <summary>A view from an eye placed by hand (a model view's camera), engine axes.</summary>
+    public ViewSetup(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView, float nearClip, float farClip, int width, int height)
+    {
+        Position = position;
+        Forward = Vector3.Normalize(forward);
+        Up = Vector3.Normalize(up);
+        Right = Vector3.Normalize(Vector3.Cross(Up, Forward));
         Width = width;
         Height = height;
         Aspect = height > 0 ? width / (float)height : 1f;
-        FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
-        float near = MathF.Max(camera.NearClip, 0.01f);
-        float far = MathF.Max(camera.FarClip, near + 0.1f);
+        FieldOfView = Math.Clamp(fieldOfView, 1f, 179f);
+        float near = MathF.Max(nearClip, 0.01f);
+        float far = MathF.Max(farClip, near + 0.1f);
         Far = far;
         View = Handedness.View(Position, Forward, Up);
         Projection = Handedness.Perspective(FieldOfView, Aspect, near, far);

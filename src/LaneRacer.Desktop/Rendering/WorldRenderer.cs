@@ -61,7 +61,7 @@ public sealed class WorldRenderer : IDisposable
         LastVertices = 0;
         _particles.BeginFrame();
         _lastMaterial = null;
-        SetFrameUniforms(view, scene.Sun);
+        SetFrameUniforms(view, scene);
         _fogEnd = MathF.Max(RenderSettings.FogEnd, RenderSettings.FogStart + 0.01f);
 
         Rlgl.DrawRenderBatchActive();
@@ -96,7 +96,7 @@ public sealed class WorldRenderer : IDisposable
             _opaque.Add(new OpaqueItem(NearestDistance(r, view), r));
         }
         // Near to far: the depth test then turns away hidden pixels before they are shaded.
-        _opaque.Sort(NearestFirst.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque).Sort(NearestFirst.Order);
         for (int i = 0; i < _opaque.Count; i++) DrawMesh(_opaque[i].Renderer, view, gather: true);
         _batcher.Flush(_drawBatch);
         _profiler.Mark(2);
@@ -121,7 +121,7 @@ public sealed class WorldRenderer : IDisposable
             var e = emitters[i];
             _transparent.Add(new TransparentItem(Vector3.DistanceSquared(ParticleRenderer.Centre(e), view.Position), null, null, e));
         }
-        _transparent.Sort(FarthestFirst.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_transparent).Sort(FarthestFirst.Order);
 
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
@@ -276,17 +276,18 @@ public sealed class WorldRenderer : IDisposable
         _drawer.SetTexture(_textures.Get(m.Texture!));
     }
 
-    private void SetFrameUniforms(in ViewSetup view, DirectionalLight? sun)
+    private void SetFrameUniforms(in ViewSetup view, SceneContents scene)
     {
-        SetFrameUniforms(_shaders.World, view, sun);
-        SetFrameUniforms(_shaders.WorldPlain, view, sun);
+        var sun = scene.Sun;
+        var sunDir = sun is not null ? sun.Transform.Forward : scene.Light?.Direction ?? new Vector3(0.3f, -1f, 0.4f);
+        var sunColor = sun is not null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : scene.Light?.Color ?? new Vector3(1f, 0.96f, 0.88f);
+        SetFrameUniforms(_shaders.World, view, sunDir, sunColor);
+        SetFrameUniforms(_shaders.WorldPlain, view, sunDir, sunColor);
     }
 
-    private static void SetFrameUniforms(WorldProgram program, in ViewSetup view, DirectionalLight? sun)
+    private static void SetFrameUniforms(WorldProgram program, in ViewSetup view, Vector3 sunDir, Vector3 sunColor)
     {
         var shader = program.Shader;
-        var sunDir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : sun.Transform.Forward;
-        var sunColor = sun is null ? new Vector3(1f, 0.96f, 0.88f) : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         ShaderLibrary.Set(shader, program.SunDirection, Handedness.ToGl(Vector3.Normalize(sunDir)));
         ShaderLibrary.Set(shader, program.SunColor, sunColor);
         ShaderLibrary.Set(shader, program.AmbientSky, ToVector3(RenderSettings.AmbientSky));

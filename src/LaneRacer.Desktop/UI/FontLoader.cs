@@ -44,7 +44,7 @@ public static class FontLoader
         return list.ToArray();
     }
 
-    private static string? FindFile(bool bold)
+    public static string? FindFile(bool bold)
     {
         foreach (var family in Families)
         {

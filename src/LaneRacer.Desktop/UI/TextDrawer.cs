@@ -12,7 +12,7 @@ namespace LaneRacer.Desktop.UI;
 /// drawn as one quad from then on.</summary>
 public sealed unsafe class TextDrawer : IDisposable
 {
-    public const float LineHeight = 1.18f;
+    public const float LineHeight = TextFit.LineHeight;
     private static readonly Vector2[] OutlineDirections = BuildDirections(12);
 
     private readonly ConditionalWeakTable<UIText, TextLayout> _layouts = new();
@@ -74,6 +74,57 @@ public sealed unsafe class TextDrawer : IDisposable
         DrawGlyphs(text, g, space.Map(g.AnchorX, g.AnchorY), g.Rotation, ToRaylib(text.Color * tint), ToRaylib(text.OutlineColor * tint));
     }
 
+    /// <summary>Draws a number glyph by glyph in the bold face, outline first; it is narrowed to fit its rectangle.
+    /// Nothing is allocated: the characters are formatted on the stack.</summary>
+    public void DrawNumber(UINumberText number, EngineColor tint, WidgetSpace space, BlendState blend)
+    {
+        if (number.FontSize <= 0f) return;
+        Span<char> chars = stackalloc char[number.MaxLength];
+        int count = number.Format(chars);
+        if (count == 0) return;
+        var font = _bold;
+        var (xMin, yMin, xMax, yMax) = WidgetSpace.LocalRect(number);
+        float size = number.FontSize;
+        float width = 0f;
+        for (int i = 0; i < count; i++) width += Advance(font, chars[i]);
+        float boxWidth = xMax - xMin;
+        if (width * size > boxWidth && width > 0f) size = boxWidth / width;
+        float pixelSize = size * space.VerticalScale;
+        if (pixelSize < 1f) return;
+        float lineHeight = size * LineHeight;
+        float x = LineX(number.Alignment, xMin, xMax, width * size);
+        float y = LineY((yMin + yMax) * 0.5f + lineHeight * 0.5f, 0, lineHeight, size);
+        var start = space.Map(x, y);
+        var step = space.AxisX.Length() * size;
+        blend.Use(BlendMode.Alpha);
+        float outlinePx = number.OutlineWidth * space.VerticalScale;
+        var outline = ToRaylib(number.OutlineColor * tint);
+        if (outlinePx > 0.2f && outline.A > 0)
+        {
+            int directions = outlinePx > 2.5f ? OutlineDirections.Length : 8;
+            for (int d = 0; d < directions; d++) Glyphs(font, chars[..count], start + OutlineDirections[d] * outlinePx, step, pixelSize, outline);
+        }
+        Glyphs(font, chars[..count], start, step, pixelSize, ToRaylib(number.Color * tint));
+    }
+
+    private static void Glyphs(Font font, ReadOnlySpan<char> chars, Vector2 pos, float step, float pixelSize, Raylib_cs.Color color)
+    {
+        for (int i = 0; i < chars.Length; i++)
+        {
+            Raylib.DrawTextCodepoint(font, chars[i], pos, pixelSize, color);
+            pos.X += Advance(font, chars[i]) * step;
+        }
+    }
+
+    /// <summary>How far a character moves the pen at font size 1, as Raylib measures it.</summary>
+    private static float Advance(Font font, int codepoint)
+    {
+        int index = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[index];
+        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+        return advance / font.BaseSize + Spacing(font, 1f);
+    }
+
     /// <summary>Frees textures of texts not drawn for a while.</summary>
     public void Sweep(int frame)
     {
@@ -112,6 +163,8 @@ public sealed unsafe class TextDrawer : IDisposable
         var (xMin, yMin, xMax, yMax) = WidgetSpace.LocalRect(text);
         float size = text.FontSize;
         var layout = _layouts.GetValue(text, static _ => new TextLayout());
+        if (text.MinFontSize > 0f && !layout.TryGetFittedSize(text, xMax - xMin, yMax - yMin, out size))
+            size = FitSize(layout, text, xMax - xMin, yMax - yMin, font);
         float wrapWidth = (xMax - xMin) / size;
         if (!layout.Matches(text.Text, text.Wrap, wrapWidth, text.Bold))
             Relayout(layout, text, wrapWidth, font);
@@ -215,6 +268,9 @@ public sealed unsafe class TextDrawer : IDisposable
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     // Kept apart so the measuring closure is only allocated when a text really changes.
+    private static float FitSize(TextLayout layout, UIText text, float width, float height, Font font)
+        => layout.FitSize(text, width, height, s => Measure(font, s));
+
     private static void Relayout(TextLayout layout, UIText text, float wrapWidth, Font font)
         => layout.Build(text.Text, text.Wrap, wrapWidth, text.Bold, s => Measure(font, s));
 

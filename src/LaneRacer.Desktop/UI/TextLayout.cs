@@ -1,11 +1,15 @@
 using System.Text;
+using LaneRacer.Engine.UI;
 
 namespace LaneRacer.Desktop.UI;
 
 /// <summary>A text broken into lines, each kept as NUL-terminated UTF-8 for Raylib, with its width at font size 1.
-/// Built only when the text, size, width or face changes, so drawing a steady HUD allocates nothing.</summary>
+/// Built only when the text, size, width or face changes, so drawing a steady HUD allocates nothing. It also keeps
+/// the size a shrink-to-fit text was last fitted at, and for which box.</summary>
 public sealed class TextLayout
 {
+    private readonly List<string> _scratch = new();
+
     public readonly List<byte[]> Lines = new();
     public readonly List<float> Widths = new();
 
@@ -13,6 +17,10 @@ public sealed class TextLayout
     public float WrapWidth;
     public bool Wrap;
     public bool Bold;
+
+    private string? _fitText;
+    private float _fitSize, _fitMin, _fitWidth, _fitHeight, _fitted;
+    private bool _fitWrap, _fitBold;
 
     public bool Matches(string text, bool wrap, float wrapWidth, bool bold)
         => ReferenceEquals(Text, text) || Text == text
@@ -29,30 +37,34 @@ public sealed class TextLayout
         Bold = bold;
         Lines.Clear();
         Widths.Clear();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
-        {
-            if (!wrap)
-            {
-                Add(paragraph, measure);
-                continue;
-            }
-            var words = paragraph.Split(' ');
-            var line = new StringBuilder();
-            foreach (var word in words)
-            {
-                string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && measure(candidate) > wrapWidth)
-                {
-                    Add(line.ToString(), measure);
-                    line.Clear().Append(word);
-                }
-                else
-                {
-                    line.Clear().Append(candidate);
-                }
-            }
-            Add(line.ToString(), measure);
-        }
+        TextWrap.Break(text, wrap, wrapWidth, measure, _scratch);
+        foreach (var line in _scratch) Add(line, measure);
+        _scratch.Clear();
+    }
+
+    /// <summary>The size <paramref name="text"/> is drawn at in a box of that size (see <see cref="TextFit"/>).</summary>
+    public bool TryGetFittedSize(UIText text, float boxWidth, float boxHeight, out float size)
+    {
+        string s = text.Text;
+        size = _fitted;
+        return (ReferenceEquals(_fitText, s) || _fitText == s) && _fitSize == text.FontSize && _fitMin == text.MinFontSize
+            && _fitWidth == boxWidth && _fitHeight == boxHeight && _fitWrap == text.Wrap && _fitBold == text.Bold;
+    }
+
+    /// <summary>Fits <paramref name="text"/> afresh and remembers the answer for <see cref="TryGetFittedSize"/>.</summary>
+    public float FitSize(UIText text, float boxWidth, float boxHeight, Func<string, float> measure)
+    {
+        string s = text.Text;
+        _fitText = s;
+        _fitSize = text.FontSize;
+        _fitMin = text.MinFontSize;
+        _fitWidth = boxWidth;
+        _fitHeight = boxHeight;
+        _fitWrap = text.Wrap;
+        _fitBold = text.Bold;
+        _fitted = TextFit.FittedSize(s, text.FontSize, text.MinFontSize, boxWidth, boxHeight, text.Wrap, measure, _scratch, out _);
+        _scratch.Clear();
+        return _fitted;
     }
 
     private void Add(string line, Func<string, float> measure)

@@ -15,12 +15,14 @@ public sealed class UiRenderer : IDisposable
     private readonly BlendState _blend = new();
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
+    private readonly ModelViewRenderer _modelViews;
     private int _frame;
 
-    public UiRenderer(SpriteAtlas atlas)
+    public UiRenderer(SpriteAtlas atlas, ModelViewRenderer modelViews)
     {
         _images = new ImageDrawer(atlas);
         _texts = new TextDrawer();
+        _modelViews = modelViews;
     }
 
     public int LastWidgetCount { get; private set; }
@@ -34,8 +36,19 @@ public sealed class UiRenderer : IDisposable
         LastWidgetCount = _items.Count;
         var scaler = new CanvasScaler(width, height);
         for (int i = 0; i < _items.Count; i++)
-            if (_items[i].Widget is UIText text) _texts.Prepare(text, WidgetSpace.Of(text, scaler), _frame);
+        {
+            switch (_items[i].Widget)
+            {
+                case UIText text:
+                    _texts.Prepare(text, WidgetSpace.Of(text, scaler), _frame);
+                    break;
+                case UIModelView view:
+                    _modelViews.Render(view, scaler.CanvasToWindow(_items[i].Rect));
+                    break;
+            }
+        }
         if (_frame % 120 == 0) _texts.Sweep(_frame);
+        _modelViews.EndFrame();
     }
 
     /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
@@ -70,6 +83,12 @@ public sealed class UiRenderer : IDisposable
                 case UIText text:
                     _texts.Draw(text, item.Tint, space, _blend);
                     break;
+                case UINumberText number:
+                    _texts.DrawNumber(number, item.Tint, space, _blend);
+                    break;
+                case UIModelView view:
+                    DrawModelView(view, scaler.CanvasToWindow(item.Rect), item.Tint);
+                    break;
             }
             if (item.IsFocused) DrawFocus(scaler.CanvasToWindow(item.Rect), scaler.Scale, item.Alpha);
         }
@@ -78,6 +97,18 @@ public sealed class UiRenderer : IDisposable
         _blend.Reset();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private void DrawModelView(UIModelView view, WindowRect r, EngineColor tint)
+    {
+        if (!_modelViews.TryGet(view, out var texture)) return;
+        _blend.Use(BlendMode.AlphaPremultiply);
+        float a = Math.Clamp(tint.A, 0f, 1f);
+        var c = new Color(ToByte(tint.R * a), ToByte(tint.G * a), ToByte(tint.B * a), ToByte(a));
+        // Render textures come out upside down.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, c);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     /// <summary>A rounded frame just outside the focused widget, breathing gently so it catches the eye.</summary>
     private void DrawFocus(WindowRect r, float scale, float alpha)

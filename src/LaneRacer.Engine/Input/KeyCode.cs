@@ -9,5 +9,5 @@ public enum KeyCode
     Space, Enter, Escape, Backspace, Tab,
     LeftShift, LeftControl,
     Alpha1, Alpha2, Alpha3, Alpha4, Alpha5,
-    F1, F2,
+    F1, F2, F11,
 }

@@ -22,6 +22,9 @@ public static class Application
 
     public static string? LastOpenedUrl { get; private set; }
 
+    /// <summary>The window, when there is one (the desktop sets it).</summary>
+    public static IWindowControl? Window { get; set; }
+
     public static void OpenURL(string url)
     {
         LastOpenedUrl = url;

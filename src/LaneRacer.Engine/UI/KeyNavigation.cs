@@ -25,6 +25,10 @@ public static class KeyNavigation
 
     public static UIButton? Focused { get; private set; }
 
+    /// <summary>Whether the renderer draws its own frame round the focused button; a screen with its own focus cursor
+    /// turns it off.</summary>
+    public static bool ShowFocusFrame { get; set; } = true;
+
     public static int Count => Entries.Count;
 
     public static void Register(object owner, UIButton button)
@@ -128,8 +132,10 @@ public static class KeyNavigation
         Purge();
         if (Focused is { } f && !IsSelectable(f)) Focus(null);
         if (!Enabled) return;
-        if (InputState.GetKeyDown(KeyCode.Left)) Move(-Vector2.UnitX);
-        if (InputState.GetKeyDown(KeyCode.Right)) Move(Vector2.UnitX);
+        // A focused slider takes left and right for itself.
+        var adjustable = Focused?.GetComponent<IKeyAdjustable>();
+        if (InputState.GetKeyDown(KeyCode.Left) && !(adjustable?.Adjust(-1) ?? false)) Move(-Vector2.UnitX);
+        if (InputState.GetKeyDown(KeyCode.Right) && !(adjustable?.Adjust(1) ?? false)) Move(Vector2.UnitX);
         if (InputState.GetKeyDown(KeyCode.Up)) Move(Vector2.UnitY);
         if (InputState.GetKeyDown(KeyCode.Down)) Move(-Vector2.UnitY);
         if (InputState.SubmitPressed) Submit();
@@ -147,5 +153,6 @@ public static class KeyNavigation
         Focused = null;
         ActiveOwner = null;
         Enabled = true;
+        ShowFocusFrame = true;
     }
 }

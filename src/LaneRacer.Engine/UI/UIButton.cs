@@ -34,6 +34,9 @@ public sealed class UIButton : Behaviour, IUIPointerHandler
     public bool PressFeedback { get; set; } = true;
     public float PressedScale { get; set; } = DefaultPressedScale;
 
+    /// <summary>Something listens to <see cref="OnClick"/> (a button without a listener is decoration).</summary>
+    public bool HasClickHandler => OnClick is not null;
+
     public bool IsHeld { get; private set; }
     public bool IsFocused { get; private set; }
 

@@ -17,7 +17,7 @@ public readonly struct UIDrawItem
         Scale = scale;
         Clip = clip;
         IsClipped = isClipped;
-        IsFocused = widget.Focused;
+        IsFocused = widget.Focused && KeyNavigation.ShowFocusFrame;
         TouchLayer = touchLayer;
     }
 

@@ -28,6 +28,7 @@ internal sealed class UISystem : IEngineSystem
     public static void ResetAll()
     {
         UICanvas.Live.Clear();
+        UICanvas.ResetWindow();
         UIRenderList.Reset();
         UITouch.Reset();
         UIPointerDispatcher.Reset();

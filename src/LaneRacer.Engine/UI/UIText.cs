@@ -16,4 +16,7 @@ public sealed class UIText : UIWidget
     /// <summary>Wraps at the widget's width instead of overflowing.</summary>
     public bool Wrap { get; set; }
     public bool Bold { get; set; }
+    /// <summary>Above zero, a text too long for its rectangle is drawn smaller, down to this size, so that it fits
+    /// (translations differ in length); zero keeps <see cref="FontSize"/> always.</summary>
+    public float MinFontSize { get; set; }
 }

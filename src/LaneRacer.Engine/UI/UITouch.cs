@@ -3,8 +3,10 @@ using System.Numerics;
 namespace LaneRacer.Engine.UI;
 
 /// <summary>Which widgets the pointer can reach. A stack of modal layers: while one is on top, widgets on touch layers
-/// below it are skipped by hit tests and key navigation (a dialog blocks the screen under it). <see cref="Enabled"/>
-/// false blocks every layer, for the pointer and key navigation alike (loading, fly-in animations).</summary>
+/// below it are skipped by hit tests and key navigation (a dialog blocks the screen under it). <see cref="LayerMask"/>
+/// picks the layers that take input at all, one bit per layer 0–31 (a menu lets only the module in front take
+/// touches). <see cref="Enabled"/> false blocks every layer, for the pointer and key navigation alike (loading,
+/// fly-in animations).</summary>
 public static class UITouch
 {
     private static readonly List<int> ModalStack = new();
@@ -15,6 +17,9 @@ public static class UITouch
     public const float DefaultDragThreshold = 10f;
 
     public static bool Enabled { get; set; } = true;
+
+    /// <summary>Layers that take input, one bit per touch layer (0–31); layers outside the range always do.</summary>
+    public static int LayerMask { get; set; } = ~0;
     public static float DragThreshold { get; set; } = DefaultDragThreshold;
 
     /// <summary>The blocking layer on top, or <see cref="int.MinValue"/> when nothing blocks.</summary>
@@ -42,7 +47,8 @@ public static class UITouch
 
     public static void ClearModalLayers() => ModalStack.Clear();
 
-    public static bool IsBlocked(int touchLayer) => !Enabled || touchLayer < ModalLayer;
+    public static bool IsBlocked(int touchLayer) =>
+        !Enabled || touchLayer < ModalLayer || ((uint)touchLayer < 32u && (LayerMask & (1 << touchLayer)) == 0);
 
     /// <summary>The top-most widget under <paramref name="canvasPoint"/> (reverse draw order) that is a raycast target,
     /// active and enabled, inside every mask above it and not blocked; null when there is none.</summary>
@@ -70,6 +76,7 @@ public static class UITouch
         ModalStack.Clear();
         HitItems.Clear();
         Enabled = true;
+        LayerMask = ~0;
         DragThreshold = DefaultDragThreshold;
     }
 }

@@ -9,7 +9,7 @@ public sealed class UITouchLayer : Component
 {
     public int Layer { get; set; }
 
-    internal static int Of(Transform transform)
+    public static int Of(Transform transform)
     {
         for (var t = transform; t is not null; t = t.Parent)
         {

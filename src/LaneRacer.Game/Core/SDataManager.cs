@@ -170,7 +170,8 @@ public sealed class SDataManager
 
     private static void Flush()
     {
-        if (!_needFlushData) return;
+        // Keys written straight to the store (the save's key, the language) reach the disk too, a frame after.
+        if (!_needFlushData && !LaneRacer.Engine.Storage.PlayerPrefs.HasUnsavedChanges) return;
         _needFlushData = false;
         PlayerPrefsMgr.Save();
     }

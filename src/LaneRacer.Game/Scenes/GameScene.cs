@@ -5,7 +5,10 @@ using LaneRacer.Engine.Physics;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Scenes;
 using LaneRacer.Engine.UI;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
+using LaneRacer.Game.Menus;
+using LaneRacer.Game.RaceUi;
 using LaneRacer.Game.Race.Cameras;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
@@ -23,7 +26,7 @@ namespace LaneRacer.Game.Scenes;
 public static class GameScene
 {
     public const string Name = GameController.GameSceneName;
-    public const int BuildIndex = 1;
+    public const int BuildIndex = 2;
     public const string PlayerCarName = "PlayerCar";
     public const string OpponentCarName = "OpponentCar_";
     public const string UICanvasName = "UICanvas";
@@ -93,10 +96,11 @@ public static class GameScene
         new GameObject("SceneParticleController", manager.Transform).AddComponent<SceneParticleController>();
         manager.AddComponent<DropItemManage>();
 
-        if (options.Camera) RaceCameraRig.Create();
+        if (options.Camera) RaceCameraRig.Create().GameObject.AddComponent<SCameraAdjust>();
 
         var canvas = new GameObject(UICanvasName);
         canvas.AddComponent<UICanvas>();
+        if (options.Screens) AddModuleManager(canvas.Transform);
         var countdown = new GameObject("GameSkill", canvas.Transform).AddComponent<GameSkillControl>();
         if (options.Screens)
         {
@@ -107,6 +111,33 @@ public static class GameScene
         }
         if (options.AutoStart) canvas.AddComponent<RaceAutoStart>();
         RacePreload.Scene();
+    }
+
+    /// <summary>The race's module manager with its input layers and backdrops, as the menu has them.</summary>
+    private static void AddModuleManager(Transform canvas)
+    {
+        LaneRacer.Game.Menus.Views.MenuTemplates.Register();
+        var mask = new GameObject(nameof(TranslucentUIMaskManager), canvas).AddComponent<TranslucentUIMaskManager>();
+        mask.blackBg = Backdrop(canvas, "blackBg", "backdrop_black");
+        mask.imgBG = Backdrop(canvas, "imgBG", "backdrop");
+        var layers = new GameObject(nameof(EventLayerController), canvas).AddComponent<EventLayerController>();
+        var manager = new GameObject(nameof(GameUIManager), canvas).AddComponent<GameUIManager>();
+        manager.moduleRoot = canvas;
+        manager.tranUIMask = mask;
+        manager.eventLayer = layers;
+    }
+
+    private static UIImage Backdrop(Transform parent, string name, string sprite)
+    {
+        var go = new GameObject(name, parent);
+        var image = go.AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.Size = new Vector2(UICanvas.Width, UICanvas.Height);
+        image.Color = new Color(1f, 1f, 1f, 0f);
+        image.RaycastTarget = false;
+        go.AddComponent<UIScreenStretch>().margin = 0f;
+        go.SetActive(false);
+        return image;
     }
 
     /// <summary>A racing car object: its trigger volume tagged "ItemCar", a kinematic body, the movement, props and

@@ -18,7 +18,8 @@ public sealed record GameSceneOptions
     /// <summary>Start the intro and countdown by itself (no loading page to do it).</summary>
     public bool AutoStart { get; init; } = true;
 
-    public static GameSceneOptions Window { get; } = new();
+    /// <summary>In the window the loading page starts the race once the scene is ready.</summary>
+    public static GameSceneOptions Window { get; } = new() { AutoStart = false };
 
     public static GameSceneOptions Headless { get; } = new()
     {

@@ -7,6 +7,7 @@ using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.UI;
+using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Text;
@@ -28,6 +29,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
     private int _frame;
     private bool _hudShown = true;
     private bool _tipShown;
+    private bool _leaving;
     private int _tipCarId;
     private float _tipDistance;
     private int _shownTipMetres = -1;
@@ -110,7 +112,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
         }
         if (GameData.Instance is { } data)
             sb.Append(Say("Coins")).Append(": ").Append(data.curCoin.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        sb.Append("R: ").Append(Say("Restart"));
+        sb.Append("R: ").Append(Say("Restart")).Append("    Enter: ").Append(Say("Main Menu"));
         _result.Text = sb.ToString();
     }
 
@@ -134,7 +136,11 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
 
     protected override void Update()
     {
-        if (InputState.GetKeyDown(KeyCode.R) && GameController.Instance is { isEnded: true }) RaceLauncher.Restart();
+        if (GameController.Instance is { isEnded: true })
+        {
+            if (InputState.GetKeyDown(KeyCode.R)) Leave(SceneType.GameScene);
+            else if (InputState.GetKeyDown(KeyCode.Enter) || InputState.GetKeyDown(KeyCode.Escape)) Leave(SceneType.UIScene);
+        }
         if (!_hudShown || ++_frame % StatusEveryFrames != 0) return;
         if (_status is not null && CarManager.Instance is { playerCarMove: { } player } manager)
         {
@@ -166,6 +172,21 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
                 _tip.Text = ModelData.Instance.GetName(_tipCarId) + "  " + metres.ToString(CultureInfo.InvariantCulture) + " m";
             }
         }
+    }
+
+    /// <summary>Races again or goes back to the main interface, through the loading page when there is one.</summary>
+    private void Leave(SceneType next)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        if (LoadingPage.Instance is { } page)
+        {
+            GlobalConst.SceneName = next;
+            GlobalConst.ShowModuleType = LaneRacer.Game.Menus.UISceneModuleType.MainInterface;
+            page.LoadScene();
+        }
+        else if (next == SceneType.GameScene) RaceLauncher.Restart();
+        else LaneRacer.Engine.Scenes.SceneManager.LoadScene(next.ToString());
     }
 
     /// <summary>The text in the player's language; a stand-in word without a translation shows as it is.</summary>

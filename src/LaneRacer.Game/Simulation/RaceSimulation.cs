@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Randomness;
 using LaneRacer.Engine.Scenes;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.Race.Missions;
 using LaneRacer.Game.Scenes;
 
 namespace LaneRacer.Game.Simulation;
@@ -36,6 +38,8 @@ public static class RaceSimulation
             GameScene.Register(GameSceneOptions.Headless);
             SceneManager.LoadSceneNow(GameScene.Name);
             if (PlayerCarControl.Instance is { } player) player.GameObject.AddComponent<RaceAutopilot>();
+            // The headless scene has no HUD; a board of its own counts the missions, so a win earns its stars.
+            if (GameObject.Find(GameScene.UICanvasName) is { } canvas) MissionBoard.Build(canvas.Transform);
 
             // Set-up, intro and countdown run paused; the cap counts race time only.
             int maxFrames = (int)MathF.Ceiling((maxRaceSeconds + 60f) / StepSeconds);
@@ -91,7 +95,7 @@ public static class RaceSimulation
             propUse.Add((manager.carMoveList[i].carId, props?.UsedPropCount ?? 0, props?.HitsTaken ?? 0));
         }
         return new RaceSimulationResult(level, manager.gameLevelModel, seed, ended, data?.IsWin ?? false, place, manager.playerUseTime,
-            data?.curCoin ?? 0, data?.crashCount ?? 0, data?.crashCarCount ?? 0, standings, knocked) { PropUse = propUse };
+            data?.curCoin ?? 0, data?.crashCount ?? 0, data?.crashCarCount ?? 0, standings, knocked) { PropUse = propUse, Stars = data?.StarCount ?? 0, CoinFactor = data?.AddCoinPecent ?? 1f };
     }
 
     /// <summary>What the run cost this process: steps, set-up and race loop time, bytes allocated per step once warm.
@@ -124,6 +128,6 @@ public static class RaceSimulation
             output.WriteLine();
         }
         output.WriteLine(string.Create(c,
-            $"player: place {r.PlayerPlace}, coins {r.Coins}, crashes {r.Crashes}, traffic knocked away {r.TrafficKnocked}, result {(r.Won ? "won" : "lost")}"));
+            $"player: place {r.PlayerPlace}, coins {r.Coins}, crashes {r.Crashes}, traffic knocked away {r.TrafficKnocked}, stars {r.Stars}, result {(r.Won ? "won" : "lost")}"));
     }
 }

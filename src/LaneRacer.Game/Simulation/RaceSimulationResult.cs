@@ -23,4 +23,10 @@ public sealed record RaceSimulationResult(
 
     /// <summary>What the run cost this process (time and allocation; varies from run to run, unlike the rest).</summary>
     public RaceSimulationCost Cost { get; init; } = new(0, 0, 0, 0, TimeSpan.Zero, TimeSpan.Zero);
+
+    /// <summary>Missions completed (stars earned) in this race.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>The factor the player's character skill applies to the race's coins when they are credited.</summary>
+    public float CoinFactor { get; init; } = 1f;
 }

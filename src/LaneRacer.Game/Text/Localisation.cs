@@ -77,6 +77,10 @@ public static class Localisation
     /// <summary>Raised after a table has been (re)loaded, so texts on screen can localise again.</summary>
     public static event Action? LanguageChanged;
 
+    // The listeners are texts of the world's objects; a world reset drops them without disabling them, so their
+    // subscriptions go with the world rather than refreshing dead texts at the next load.
+    static Localisation() => World.ResetHandlers += static () => LanguageChanged = null;
+
     /// <summary>Every template key the fragment rules need; each language table must hold them all.</summary>
     public static IEnumerable<string> TemplateKeys
     {

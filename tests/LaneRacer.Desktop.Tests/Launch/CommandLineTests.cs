@@ -25,6 +25,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.png", "Screenshot", "shot.png")]
     [InlineData("--size 800x600", "Size", "800x600")]
     [InlineData("--size=1920X1080", "Size", "1920x1080")]
+    [InlineData("--balance 12", "BalanceSeeds", "12")]
     [InlineData("--help", "ShowHelp", "True")]
     [InlineData("-h", "ShowHelp", "True")]
     public void AcceptedFlags(string line, string property, string expected)
@@ -40,6 +41,7 @@ public sealed class CommandLineTests
             "Screenshot" => o.Screenshot!,
             "Size" => $"{o.Width}x{o.Height}",
             "ShowHelp" => o.ShowHelp.ToString(),
+            "BalanceSeeds" => o.BalanceSeeds!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture),
             _ => throw new ArgumentException(property),
         };
         Assert.Equal(expected, actual);
@@ -58,6 +60,7 @@ public sealed class CommandLineTests
     [InlineData("--size -800x600", "WIDTHxHEIGHT")]
     [InlineData("--seed 1 --seed 2", "given twice")]
     [InlineData("--help=yes", "takes no value")]
+    [InlineData("--balance 0", "at least 1")]
     public void RefusedLines(string line, string message)
     {
         var r = CommandLine.Parse(line.Split(' '));

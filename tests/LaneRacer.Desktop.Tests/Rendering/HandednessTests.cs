@@ -1,5 +1,4 @@
 using System.Numerics;
-using LaneRacer.Desktop.Demo;
 using LaneRacer.Desktop.Rendering;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Mathematics;
@@ -47,15 +46,31 @@ public sealed class HandednessTests
     }
 
     [Fact]
-    public void DemoRoadLeftMatchesTheEngineRightAxis()
+    public void RoadLeftMatchesTheEngineRightAxis()
     {
-        var road = new DemoRoad();
-        for (float d = 0f; d < road.Length; d += road.Length / 7f)
+        EngineHost.CreateHeadless();
+        // An oval driven round in the world's order; "left of travel" must be the engine's minus-right.
+        var points = new List<Vector3>();
+        for (int i = 0; i < 24; i++)
         {
-            var dir = road.DirectionAt(d);
-            var engineRight = Vectors.LookRotation(dir).Rotate(Vectors.Right);
-            Assert.True(Vector3.Dot(road.LeftAt(d), engineRight) < -0.9f);
+            float a = i * MathF.Tau / 24f;
+            points.Add(new Vector3(MathF.Cos(a) * 60f, 0f, MathF.Sin(a) * 40f));
         }
+        var road = LaneRacer.Game.Race.Road.RoadPathManager.CreateTest(new PointsRoad(points), 1, "", "", loadModels: false);
+        for (float d = 5f; d < road.pathLen; d += road.pathLen / 7f)
+        {
+            var here = road.GetPointByLen(d, 0f);
+            var dir = Vector3.Normalize(road.GetPointByLen(d + 0.5f, 0f) - here);
+            var left = Vector3.Normalize(road.GetPointByLen(d, 2f) - here);
+            var engineRight = Vectors.LookRotation(dir).Rotate(Vectors.Right);
+            Assert.True(Vector3.Dot(left, engineRight) < -0.9f);
+        }
+    }
+
+    private sealed class PointsRoad(IReadOnlyList<Vector3> points) : LaneRacer.Game.Race.Road.IRoadSource
+    {
+        public LaneRacer.Game.Race.Road.RoadSelection Select() => throw new NotSupportedException();
+        public IReadOnlyList<Vector3> GetPointList(int pathId) => points;
     }
 
     [Theory]
@@ -81,9 +96,9 @@ public sealed class HandednessTests
     public void ClockwiseFrontFacesBecomeCounterClockwiseForOpenGl()
     {
         // A quad facing a camera at the origin that looks along +z, wound by the world's rule.
-        var builder = new LaneRacer.Desktop.Demo.MeshBuilder();
-        builder.Quad(new Vector3(-1, -1, 5), new Vector3(-1, 1, 5), new Vector3(1, 1, 5), new Vector3(1, -1, 5), Color.White, -Vector3.UnitZ);
-        var mesh = builder.Build("quad");
+        var builder = new LaneRacer.Engine.Rendering.MeshBuilder();
+        builder.AddQuadFacing(new Vector3(-1, -1, 5), new Vector3(-1, 1, 5), new Vector3(1, 1, 5), new Vector3(1, -1, 5), -Vector3.UnitZ, Color.White);
+        var mesh = builder.ToMesh("quad");
         var tri = mesh.Indices;
         var n = Vector3.Cross(mesh.Vertices[tri[1]] - mesh.Vertices[tri[0]], mesh.Vertices[tri[2]] - mesh.Vertices[tri[0]]);
         Assert.True(n.Z < 0f, "the builder's normal should face the camera");

@@ -32,14 +32,32 @@ public sealed class LocalisedTextTests : IDisposable
     [Fact]
     public void A_widget_text_missing_from_the_table_shows_the_marker_and_logs_it()
     {
+        var text = LabelMissingFromTheTable();
+        Assert.Equal(Localisation.UnknownString, text.Text);
+        Assert.True(_f.Logs.Contains("Unknown string: Nowhere to be found"));
+    }
+
+    [Fact]
+    public void Texts_of_a_world_that_was_reset_are_not_localised_again()
+    {
+        LabelMissingFromTheTable();
+        _f.Logs.Clear();
+
+        World.Reset();
+        Localisation.LoadLanguage();
+
+        Assert.False(_f.Logs.Contains("Unknown string"));
+    }
+
+    private UIText LabelMissingFromTheTable()
+    {
         _f.Table("English", ("Play", "Play!"));
         var go = new GameObject("label");
         var text = go.AddComponent<UIText>();
         text.Text = "Nowhere to be found";
         go.AddComponent<LocalisedUIText>();
         _f.Host.Step();
-        Assert.Equal(Localisation.UnknownString, text.Text);
-        Assert.True(_f.Logs.Contains("Unknown string: Nowhere to be found"));
+        return text;
     }
 
     [Fact]

@@ -171,18 +171,23 @@ public sealed class RaceModeTests
         Assert.False(screens.LastTipShown);
     }
 
-    [Fact]
-    public void A_time_trial_finished_in_time_is_won()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]   // the time trial is against the clock: last over the line is still a win
+    public void A_time_trial_finished_in_time_is_won_in_any_place(int aheadOfPlayer)
     {
         using var race = new RaceFixture(TimeTrialLevel, options: RaceFixture.Manual);
         race.Go();
         Assert.Equal(GameLevelModel.LimitTime, race.Manager.gameLevelModel);
-        Assert.Equal(105f, race.Manager.totalUseTime);
+        Assert.Equal(71f, race.Manager.totalUseTime);
         race.Freeze();
+        var cars = race.Manager.carMoveList;
+        for (int i = 1; i <= aheadOfPlayer; i++) cars[i].moveLen = race.Manager.totalPathLen + i;
         race.Player.moveLen = race.Manager.totalPathLen;
         race.Steps(1);
         Assert.True(race.Manager.isFinish);
         Assert.True(race.Data.IsWin);
+        Assert.Equal(aheadOfPlayer + 1, race.Manager.finalRank);
         Assert.True(race.Controller.isEnded);
     }
 

@@ -1,0 +1,56 @@
+using LaneRacer.Game.Core.Dialogs;
+using LaneRacer.Game.Menus;
+
+namespace LaneRacer.Game.Core;
+
+/// <summary>A screen to open once the menu has loaded, asked for at launch (a module by its name, or one of the
+/// dialogs): for looking at one screen straight away.</summary>
+public static class StartScreen
+{
+    /// <summary>The dialogs that can be asked for by name, besides every module.</summary>
+    public static readonly IReadOnlyList<string> DialogNames = new[] { nameof(GuideView), nameof(NetLoadingDialog), "Tips" };
+
+    public static string? Requested { get; set; }
+
+    static StartScreen() => LaneRacer.Engine.Objects.World.ResetHandlers += static () => Requested = null;
+
+    /// <summary>Whether <paramref name="name"/> names a module or one of <see cref="DialogNames"/> (any letter case).</summary>
+    public static bool IsKnown(string name) => TryModule(name, out _) || FindDialog(name) is not null;
+
+    /// <summary>Every name <see cref="IsKnown"/> accepts, for a usage message.</summary>
+    public static IEnumerable<string> KnownNames => Enum.GetNames<UISceneModuleType>().Concat(DialogNames);
+
+    public static bool TryModule(string name, out UISceneModuleType type) =>
+        Enum.TryParse(name, ignoreCase: true, out type) && Enum.IsDefined(type) && !int.TryParse(name, out _);
+
+    /// <summary>Opens what was asked for (once) on the menu that has just loaded.</summary>
+    internal static void OpenRequested(CarUIManager menu)
+    {
+        if (Requested is not { } name) return;
+        Requested = null;
+        if (TryModule(name, out var type))
+        {
+            if (type != UISceneModuleType.MainInterface) menu.ShowModule(type);
+            return;
+        }
+        switch (FindDialog(name))
+        {
+            case nameof(GuideView):
+                SDialogManager.instance.OpenDialog<GuideView>();
+                break;
+            case nameof(NetLoadingDialog):
+                SDialogManager.instance.OpenDialog<NetLoadingDialog>();
+                break;
+            case "Tips":
+                UGUIManager.instance.ShowTips(Menus.Kit.UiKit.Say(StubModule.ComingSoon));
+                break;
+        }
+    }
+
+    private static string? FindDialog(string name)
+    {
+        foreach (var d in DialogNames)
+            if (string.Equals(d, name, StringComparison.OrdinalIgnoreCase)) return d;
+        return null;
+    }
+}

@@ -62,6 +62,8 @@ public sealed class DesktopApp
             height = display.WindowHeight;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The faces are found and rasterized while the window opens.
+        LaneRacer.Desktop.UI.FontLoader.Prefetch();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Multisampling.WantedBeforeWindow(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);

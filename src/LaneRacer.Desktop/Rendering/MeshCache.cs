@@ -142,9 +142,7 @@ public sealed unsafe class MeshCache : IDisposable
             var levelData = data;
             if (clusters && kept.Length > 0)
             {
-                var simplified = MeshSimplifier.Cluster(data, kept, lod.ClusterCell);
-                levelData = simplified.Vertices;
-                kept = simplified.Indices;
+                kept = MeshSimplifier.ClusterInScratch(data, kept, lod.ClusterCell, out levelData);
             }
             int count = DistinctCount(kept);
             // A level that saves under a tenth is not worth its memory.

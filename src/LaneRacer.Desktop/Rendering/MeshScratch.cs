@@ -34,6 +34,17 @@ internal sealed class MeshScratch
     private float[] _pieceSizes = Array.Empty<float>();
     private Vector3[] _pieceCentres = Array.Empty<Vector3>();
 
+    private Vector3[] _clusterPositions = Array.Empty<Vector3>();
+    private Vector3[] _clusterNormals = Array.Empty<Vector3>();
+    private uint[] _clusterColours = Array.Empty<uint>();
+
+    /// <summary>Room for a far level's clustered vertices (contents undefined).</summary>
+    public Vector3[] ClusterPositions(int count) => Grown(ref _clusterPositions, count);
+
+    public Vector3[] ClusterNormals(int count) => Grown(ref _clusterNormals, count);
+
+    public uint[] ClusterColours(int count) => Grown(ref _clusterColours, count);
+
     public float[] PieceSizes(int count) => Grown(ref _pieceSizes, count);
 
     public Vector3[] PieceCentres(int count) => Grown(ref _pieceCentres, count);

@@ -12,6 +12,15 @@ public static class MeshSimplifier
 
     public static Result Cluster(VertexData source, ReadOnlySpan<int> indices, float cell)
     {
+        var kept = ClusterInScratch(source, indices, cell, out var vertices);
+        int n = vertices.Count;
+        return new Result(new VertexData(vertices.Positions[..n], vertices.Normals[..n], vertices.Colors[..n], new Vector2[n]), kept.ToArray());
+    }
+
+    /// <summary><see cref="Cluster"/> into this thread's scratch arrays: the vertices and indices stay valid until
+    /// the next call on the thread (a mesh's far levels are uploaded one after the other).</summary>
+    public static ReadOnlySpan<int> ClusterInScratch(VertexData source, ReadOnlySpan<int> indices, float cell, out VertexData vertices)
+    {
         if (cell <= 0f) throw new ArgumentOutOfRangeException(nameof(cell), "A cluster cell must be larger than zero.");
         float inverse = 1f / cell;
         var scratch = MeshScratch.Current;
@@ -67,9 +76,9 @@ public static class MeshSimplifier
         }
 
         int n = positions.Count;
-        var outPositions = new Vector3[n];
-        var outNormals = new Vector3[n];
-        var outColours = new uint[n];
+        var outPositions = scratch.ClusterPositions(n);
+        var outNormals = scratch.ClusterNormals(n);
+        var outColours = scratch.ClusterColours(n);
         for (int i = 0; i < n; i++)
         {
             float k = 1f / counts[i];
@@ -77,7 +86,8 @@ public static class MeshSimplifier
             outNormals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
             outColours[i] = Pack(colours[i] * k);
         }
-        return new Result(new VertexData(outPositions, outNormals, outColours, new Vector2[n]), kept.ToArray());
+        vertices = new VertexData(outPositions, outNormals, outColours, scratch.ZeroUvs(n)) { Count = n };
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(kept);
     }
 
     /// <summary>The triangle with its smallest corner first, keeping the winding.</summary>

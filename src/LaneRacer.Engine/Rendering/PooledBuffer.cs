@@ -2,12 +2,18 @@ using System.Buffers;
 
 namespace LaneRacer.Engine.Rendering;
 
-/// <summary>A growable list over arrays rented from the shared pool: growing returns the smaller array for the next
-/// builder instead of leaving it to the collector. A race builds hundreds of meshes, and growing lists would
-/// otherwise allocate about twice the meshes' size on the way. <see cref="Release"/> hands the array back.</summary>
+/// <summary>A growable list kept in fixed-size blocks rented from the shared pool. Growing rents one more block and
+/// copies nothing, so a builder holds at most one part-filled block beyond its contents (a doubling array holds up to
+/// as much again, and a race's scenery keeps hundreds of builders open at once). <see cref="Release"/> hands the
+/// blocks back for the next builder.</summary>
 internal sealed class PooledBuffer<T>
 {
-    private T[] _items = Array.Empty<T>();
+    private const int Shift = 10;
+    private const int BlockSize = 1 << Shift;
+    private const int Mask = BlockSize - 1;
+
+    private T[][] _blocks = Array.Empty<T[]>();
+    private int _blockCount;
     private int _count;
 
     public int Count => _count;
@@ -17,33 +23,55 @@ internal sealed class PooledBuffer<T>
         get
         {
             if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
-            return _items[index];
+            return _blocks[index >> Shift][index & Mask];
         }
     }
 
     public void Add(T item)
     {
-        if (_count == _items.Length) Grow();
-        _items[_count++] = item;
+        int block = _count >> Shift;
+        if (block == _blockCount) Grow();
+        _blocks[block][_count & Mask] = item;
+        _count++;
     }
 
+    /// <summary>Empties the buffer and keeps its blocks.</summary>
     public void Clear() => _count = 0;
 
-    public T[] ToArray() => _items.AsSpan(0, _count).ToArray();
+    public T[] ToArray()
+    {
+        if (_count == 0) return Array.Empty<T>();
+        var result = new T[_count];
+        CopyTo(result);
+        return result;
+    }
 
-    /// <summary>Empties the buffer and returns its array to the pool.</summary>
+    public void CopyTo(Span<T> target)
+    {
+        int left = _count;
+        for (int b = 0; left > 0; b++)
+        {
+            int n = Math.Min(left, BlockSize);
+            _blocks[b].AsSpan(0, n).CopyTo(target.Slice(b * BlockSize, n));
+            left -= n;
+        }
+    }
+
+    /// <summary>Empties the buffer and returns its blocks to the pool.</summary>
     public void Release()
     {
-        if (_items.Length > 0) ArrayPool<T>.Shared.Return(_items);
-        _items = Array.Empty<T>();
+        for (int b = 0; b < _blockCount; b++)
+        {
+            ArrayPool<T>.Shared.Return(_blocks[b]);
+            _blocks[b] = null!;
+        }
+        _blockCount = 0;
         _count = 0;
     }
 
     private void Grow()
     {
-        var bigger = ArrayPool<T>.Shared.Rent(Math.Max(16, _items.Length * 2));
-        _items.AsSpan(0, _count).CopyTo(bigger);
-        if (_items.Length > 0) ArrayPool<T>.Shared.Return(_items);
-        _items = bigger;
+        if (_blockCount == _blocks.Length) Array.Resize(ref _blocks, Math.Max(4, _blocks.Length * 2));
+        _blocks[_blockCount++] = ArrayPool<T>.Shared.Rent(BlockSize);
     }
 }

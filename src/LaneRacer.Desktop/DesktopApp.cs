@@ -106,10 +106,11 @@ public sealed class DesktopApp
         int exitCode = 0;
         using (var renderer = new FrameRenderer())
         {
+            var load = new LoadFigures();
+            load.FrameStarting();
             BuildStartScene();
 
             var clock = new Stopwatch();
-            var load = new LoadFigures();
             double totalMs = 0, firstMs = 0;
             // Every frame's time, for the steady-state figures of a scripted run (allocated once, before the loop).
             var frameMs = new double[scripted ? _options.Frames!.Value : 0];
@@ -123,6 +124,7 @@ public sealed class DesktopApp
                     break;
                 }
                 clock.Restart();
+                if (frames > 0) load.FrameStarting();
                 width = Raylib.GetScreenWidth();
                 height = Raylib.GetScreenHeight();
                 window.TrackSize(width, height);
@@ -159,6 +161,7 @@ public sealed class DesktopApp
                 }
                 else totalMs += clock.Elapsed.TotalMilliseconds;
                 if (frames == FrameTimes.WarmUpFrames) load.WarmUpOver();
+                load.FrameDone(LaneRacer.Engine.Objects.World.ActiveScene.Name == LaneRacer.Game.Scenes.GameScene.Name);
                 _startup.Frame(frames);
                 // Bytes allocated over the steady frames: an idle screen should allocate none.
                 if (scripted && frames == FrameTimes.WarmUpFrames) steadyAllocStart = GC.GetTotalAllocatedBytes(precise: true);
@@ -173,6 +176,7 @@ public sealed class DesktopApp
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
                 Console.WriteLine(_startup.Report());
                 Console.WriteLine(load.Report() + string.Create(CultureInfo.InvariantCulture, $", uploaded vertices: {MeshCache.UploadedVertices}"));
+                if (load.RaceReport() is { } race) Console.WriteLine(race);
                 if (steadyAllocStart >= 0 && frames > FrameTimes.WarmUpFrames)
                 {
                     long bytes = GC.GetTotalAllocatedBytes(precise: true) - steadyAllocStart;

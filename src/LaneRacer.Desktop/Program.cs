@@ -82,8 +82,10 @@ public static class Program
             Console.Error.WriteLine($"LaneRacer: {noDisplay}");
             return DisplayCheck.ExitCode;
         }
-        // The pictures are painted on spare cores while the window opens, the first screen's first.
-        LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites, Environment.ProcessorCount - 1);
+        // The pictures are painted on spare cores while the window opens, the first screen's first. A launch straight
+        // into a race paints what it shows when first shown instead, as if the menu had painted the rest before.
+        if (options.RaceLevel is null && !options.Endless)
+            LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites, Environment.ProcessorCount - 1);
         return new DesktopApp(options).Run();
     }
 

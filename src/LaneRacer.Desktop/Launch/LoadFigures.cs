@@ -10,10 +10,29 @@ public sealed class LoadFigures
 {
     private long _firstFrameBytes;
     private long _warmBytes = -1;
+    private long _frameStartBytes;
+    private long _raceStartBytes = -1, _raceWarmBytes = -1;
+    private int _raceFrames;
 
     public void FirstFrameShown() => _firstFrameBytes = GC.GetTotalAllocatedBytes();
 
     public void WarmUpOver() => _warmBytes = GC.GetTotalAllocatedBytes();
+
+    /// <summary>Before a frame's work (and once before the first scene is built).</summary>
+    public void FrameStarting() => _frameStartBytes = GC.GetTotalAllocatedBytes();
+
+    /// <summary>After a frame has been drawn, with whether the race scene is the active one: the race's own load is
+    /// counted from the start of the frame that built it to the end of its warm-up.</summary>
+    public void FrameDone(bool inRace)
+    {
+        if (!inRace || _raceWarmBytes >= 0) return;
+        if (_raceStartBytes < 0) _raceStartBytes = _frameStartBytes;
+        if (++_raceFrames == FrameTimes.WarmUpFrames) _raceWarmBytes = GC.GetTotalAllocatedBytes();
+    }
+
+    /// <summary>The race scene's own load, or null when no race warmed up.</summary>
+    public string? RaceReport() => _raceWarmBytes < 0 ? null : string.Create(CultureInfo.InvariantCulture,
+        $"allocated MB loading the race (its first frame to the end of its warm-up): {(_raceWarmBytes - _raceStartBytes) / 1e6:F1}");
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"allocated MB by the first frame: {_firstFrameBytes / 1e6:F1}, " +

@@ -103,8 +103,8 @@ public sealed unsafe class MeshCache : IDisposable
         {
             var part = new MeshPart { Min = mesh.BoundsMin, Max = mesh.BoundsMax };
             MeshChunker.SplitInto(welded, data.Count, chunks);
-            UploadChunks(data, chunks, part.Chunks);
-            if (!changing && clusters) AddFarLevels(part, data, welded, default, false, clusters);
+            UploadChunks(data, chunks, part.Chunks, entry.Textured);
+            if (!changing && clusters) AddFarLevels(part, data, welded, default, false, clusters, entry.Textured);
             entry.Parts.Add(part);
             UploadCount++;
             return;
@@ -117,15 +117,15 @@ public sealed unsafe class MeshCache : IDisposable
             var part = new MeshPart { Min = tile.Min, Max = tile.Max, DropsPieces = true };
             var indices = CollectionsMarshal.AsSpan(tile.Indices);
             MeshChunker.SplitInto(indices, data.Count, chunks);
-            UploadChunks(data, chunks, part.Chunks);
-            AddFarLevels(part, data, indices, CollectionsMarshal.AsSpan(tile.PieceSizes), true, clusters);
+            UploadChunks(data, chunks, part.Chunks, entry.Textured);
+            AddFarLevels(part, data, indices, CollectionsMarshal.AsSpan(tile.PieceSizes), true, clusters, entry.Textured);
             entry.Parts.Add(part);
         }
         MeshTiler.GiveBack(tiles);
         UploadCount++;
     }
 
-    private static void AddFarLevels(MeshPart part, VertexData data, ReadOnlySpan<int> indices, ReadOnlySpan<float> pieceSizes, bool hasPieces, bool clusters)
+    private static void AddFarLevels(MeshPart part, VertexData data, ReadOnlySpan<int> indices, ReadOnlySpan<float> pieceSizes, bool hasPieces, bool clusters, bool textured)
     {
         var keptBuffer = MeshScratch.Current.Kept;
         int previous = DistinctCount(indices);
@@ -151,7 +151,7 @@ public sealed unsafe class MeshCache : IDisposable
             {
                 var chunks = MeshScratch.Current.Chunks;
                 MeshChunker.SplitInto(kept, levelData.Count, chunks);
-                UploadChunks(levelData, chunks, part.FarLevels[level]);
+                UploadChunks(levelData, chunks, part.FarLevels[level], textured);
             }
             part.HasFarLevel[level] = true;
             previous = count;
@@ -183,60 +183,27 @@ public sealed unsafe class MeshCache : IDisposable
         return -1;
     }
 
-    private static void UploadChunks(VertexData data, ChunkSet chunks, List<RlMesh> into)
+    /// <summary>Uploads each chunk in the packed layout. A chunk small enough to be gathered keeps a CPU copy when it
+    /// may be (untextured); a bigger one is drawn from its buffers alone, and the driver keeps its own copy of those.</summary>
+    private static void UploadChunks(VertexData data, ChunkSet chunks, List<GpuChunk> into, bool textured)
     {
+        var scratch = MeshScratch.Current;
         for (int k = 0; k < chunks.Count; k++)
         {
             var sources = chunks.Sources(k);
             var indices = chunks.Indices(k);
-            var rl = new RlMesh { VertexCount = sources.Length, TriangleCount = indices.Length / 3 };
             UploadedVertices += sources.Length;
-            rl.AllocVertices();
-            rl.AllocNormals();
-            rl.AllocColors();
-            rl.AllocTexCoords();
-            rl.AllocIndices();
+            var packed = scratch.Packed(sources.Length);
+            var uvs = textured ? scratch.ChunkUvs(sources.Length) : null;
             for (int i = 0; i < sources.Length; i++)
             {
                 int s = sources[i];
-                var v = data.Positions[s];
-                var n = data.Normals[s];
-                rl.Vertices[i * 3] = v.X;
-                rl.Vertices[i * 3 + 1] = v.Y;
-                rl.Vertices[i * 3 + 2] = v.Z;
-                rl.Normals[i * 3] = n.X;
-                rl.Normals[i * 3 + 1] = n.Y;
-                rl.Normals[i * 3 + 2] = n.Z;
-                uint c = data.Colors[s];
-                rl.Colors[i * 4] = (byte)c;
-                rl.Colors[i * 4 + 1] = (byte)(c >> 8);
-                rl.Colors[i * 4 + 2] = (byte)(c >> 16);
-                rl.Colors[i * 4 + 3] = (byte)(c >> 24);
-                var uv = data.Uvs[s];
-                rl.TexCoords[i * 2] = uv.X;
-                rl.TexCoords[i * 2 + 1] = uv.Y;
+                packed[i] = new PackedVertex(data.Positions[s], data.Normals[s], data.Colors[s]);
+                if (uvs is not null) uvs[i] = data.Uvs[s];
             }
-            for (int i = 0; i < indices.Length; i++) rl.Indices[i] = indices[i];
-            Raylib.UploadMesh(ref rl, false);
-            // A chunk too big to be gathered into shared calls is drawn from its buffers alone, and the driver keeps
-            // its own copy of them: ours would only double the memory.
-            if (rl.VertexCount > MeshBatcher.MaxChunkVertices) DropCpuCopy(ref rl);
-            into.Add(rl);
+            bool keepCopy = !textured && sources.Length <= MeshBatcher.MaxChunkVertices;
+            into.Add(GpuChunk.Upload(packed.AsSpan(0, sources.Length), uvs is null ? default : uvs.AsSpan(0, sources.Length), indices, keepCopy));
         }
-    }
-
-    private static void DropCpuCopy(ref RlMesh rl)
-    {
-        Raylib.MemFree(rl.Vertices);
-        Raylib.MemFree(rl.Normals);
-        Raylib.MemFree(rl.Colors);
-        Raylib.MemFree(rl.TexCoords);
-        Raylib.MemFree(rl.Indices);
-        rl.Vertices = null;
-        rl.Normals = null;
-        rl.Colors = null;
-        rl.TexCoords = null;
-        rl.Indices = null;
     }
 
     /// <summary>Smooth normals from the triangles when a mesh brings none (clockwise front: normal = cross(b − a, c − a)).</summary>

@@ -34,6 +34,14 @@ internal sealed class MeshScratch
     private float[] _pieceSizes = Array.Empty<float>();
     private Vector3[] _pieceCentres = Array.Empty<Vector3>();
 
+    private PackedVertex[] _packed = Array.Empty<PackedVertex>();
+    private Vector2[] _chunkUvs = Array.Empty<Vector2>();
+
+    /// <summary>Room for one chunk's vertices on their way to the driver (contents undefined).</summary>
+    public PackedVertex[] Packed(int count) => Grown(ref _packed, count);
+
+    public Vector2[] ChunkUvs(int count) => Grown(ref _chunkUvs, count);
+
     private Vector3[] _clusterPositions = Array.Empty<Vector3>();
     private Vector3[] _clusterNormals = Array.Empty<Vector3>();
     private uint[] _clusterColours = Array.Empty<uint>();

@@ -2,15 +2,19 @@ using System.Buffers;
 
 namespace LaneRacer.Engine.Rendering;
 
-/// <summary>A growable list kept in fixed-size blocks rented from the shared pool. Growing rents one more block and
-/// copies nothing, so a builder holds at most one part-filled block beyond its contents (a doubling array holds up to
-/// as much again, and a race's scenery keeps hundreds of builders open at once). <see cref="Release"/> hands the
-/// blocks back for the next builder.</summary>
+/// <summary>A growable list kept in fixed-size blocks rented from a pool. Growing rents one more block and copies
+/// nothing, so a builder holds at most one part-filled block beyond its contents (a doubling array holds up to as much
+/// again, and a race's scenery keeps hundreds of builders open at once). <see cref="Release"/> hands the blocks back
+/// for the next builder. The pool keeps only a few hundred blocks of each kind between scenes: the shared pool would
+/// keep a whole scenery's worth alive for the rest of the run.</summary>
 internal sealed class PooledBuffer<T>
 {
     private const int Shift = 10;
     private const int BlockSize = 1 << Shift;
     private const int Mask = BlockSize - 1;
+
+    private static readonly ArrayPool<T> Pool = ArrayPool<T>.Create(BlockSize, KeptBlocks);
+    private const int KeptBlocks = 256;
 
     private T[][] _blocks = Array.Empty<T[]>();
     private int _blockCount;
@@ -62,7 +66,7 @@ internal sealed class PooledBuffer<T>
     {
         for (int b = 0; b < _blockCount; b++)
         {
-            ArrayPool<T>.Shared.Return(_blocks[b]);
+            Pool.Return(_blocks[b]);
             _blocks[b] = null!;
         }
         _blockCount = 0;
@@ -72,6 +76,6 @@ internal sealed class PooledBuffer<T>
     private void Grow()
     {
         if (_blockCount == _blocks.Length) Array.Resize(ref _blocks, Math.Max(4, _blocks.Length * 2));
-        _blocks[_blockCount++] = ArrayPool<T>.Shared.Rent(BlockSize);
+        _blocks[_blockCount++] = Pool.Rent(BlockSize);
     }
 }

@@ -58,9 +58,28 @@ public static class FontLoader
             Raylib.MemFree(p.Recs);
             return Raylib.GetFontDefault();
         }
+        if (p.Atlas.Format == PixelFormat.UncompressedGrayscale) ReadAsCoverage(font.Texture.Id);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
+
+    private const int GlTexture2D = 0x0DE1, GlTextureSwizzleRgba = 0x8E46, GlRed = 0x1903, GlOne = 1;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1")]
+    private static extern unsafe void glTexParameteriv(int target, int name, int* values);
+
+    /// <summary>A one-channel atlas holds only each pixel's coverage: it is read as white with that alpha, as the
+    /// two-channel atlas Raylib makes (white and coverage) was.</summary>
+    private static unsafe void ReadAsCoverage(uint texture)
+    {
+        int* mask = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+        Rlgl.EnableTexture(texture);
+        glTexParameteriv(GlTexture2D, GlTextureSwizzleRgba, mask);
+        Rlgl.DisableTexture();
+    }
+
+    /// <summary>Where the driver can be told how to read a one-channel texture (OpenGL through libGL).</summary>
+    private static bool OneChannelAtlas => OperatingSystem.IsLinux();
 
     /// <summary>Raylib's padding around each glyph of a TrueType atlas.</summary>
     private const int Padding = 4;
@@ -112,6 +131,8 @@ public static class FontLoader
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
+        // Raylib's atlas is white and coverage, two bytes a pixel; the coverage alone is half of it.
+        if (OneChannelAtlas && atlas.Format == PixelFormat.UncompressedGrayAlpha) atlas = CoverageOnly(atlas);
         Raylib.ImageMipmaps(&atlas);
         return new Rasterized(glyphs, recs, atlas, codepoints.Length);
     }
@@ -124,6 +145,18 @@ public static class FontLoader
         for (int c = 0x400; c <= 0x45F; c++) list.Add(c);  // Cyrillic, including Ukrainian Є І Ї
         list.AddRange(new[] { 0x490, 0x491, 0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116, 0x2122 });
         return list.ToArray();
+    }
+
+    /// <summary>A gray-and-alpha image as a one-channel image of its alpha (the given image is freed).</summary>
+    private static unsafe Image CoverageOnly(Image atlas)
+    {
+        int pixels = atlas.Width * atlas.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        var source = (byte*)atlas.Data;
+        for (int i = 0; i < pixels; i++) coverage[i] = source[i * 2 + 1];
+        var result = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(atlas);
+        return result;
     }
 
     /// <summary>The file of the face, asked of fontconfig once per run.</summary>

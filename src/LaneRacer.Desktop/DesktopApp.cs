@@ -116,6 +116,7 @@ public sealed class DesktopApp
             var frameMs = new double[scripted ? _options.Frames!.Value : 0];
             int frames = 0;
             long steadyAllocStart = -1;
+            LaneRacer.Engine.Objects.Scene? shownScene = null;
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -134,6 +135,11 @@ public sealed class DesktopApp
                 // F11 anywhere: fullscreen on and off.
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.Toggle();
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
+                if (LaneRacer.Engine.Objects.World.ActiveScene != shownScene)
+                {
+                    shownScene = LaneRacer.Engine.Objects.World.ActiveScene;
+                    SceneMemory.SceneBuilt();
+                }
                 (backend as RaylibSoundBackend)?.Update();
 
                 bool last = scripted && frames + 1 >= _options.Frames;
@@ -177,6 +183,7 @@ public sealed class DesktopApp
                 Console.WriteLine(_startup.Report());
                 Console.WriteLine(load.Report() + string.Create(CultureInfo.InvariantCulture, $", uploaded vertices: {MeshCache.UploadedVertices}"));
                 if (load.RaceReport() is { } race) Console.WriteLine(race);
+                if (LoadFigures.ResidentSplit() is { } split) Console.WriteLine(split);
                 if (steadyAllocStart >= 0 && frames > FrameTimes.WarmUpFrames)
                 {
                     long bytes = GC.GetTotalAllocatedBytes(precise: true) - steadyAllocStart;

@@ -30,6 +30,36 @@ public sealed class LoadFigures
         if (++_raceFrames == FrameTimes.WarmUpFrames) _raceWarmBytes = GC.GetTotalAllocatedBytes();
     }
 
+    /// <summary>Where the resident memory is at the end: mapped files (code), the managed heap's committed bytes, and
+    /// the bytes native code (driver, Raylib, copies) holds through malloc; null where that cannot be read.</summary>
+    public static string? ResidentSplit()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        long files = ResidentBytes("RssFile:");
+        long managed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        long native;
+        try
+        {
+            var info = mallinfo2();
+            native = (long)(info.uordblks + info.hblkhd);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return null;
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"resident at the end: files MB: {files / 1e6:F0}, managed committed MB: {managed / 1e6:F0}, native malloc MB: {native / 1e6:F0}");
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern MallInfo2 mallinfo2();
+
     /// <summary>The race scene's own load, or null when no race warmed up.</summary>
     public string? RaceReport() => _raceWarmBytes < 0 ? null : string.Create(CultureInfo.InvariantCulture,
         $"allocated MB loading the race (its first frame to the end of its warm-up): {(_raceWarmBytes - _raceStartBytes) / 1e6:F1}");

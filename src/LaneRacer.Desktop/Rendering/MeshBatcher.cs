@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Color = LaneRacer.Engine.Mathematics.Color;
 using LaneRacer.Engine.Rendering;
 using Raylib_cs;
@@ -18,14 +19,27 @@ public sealed unsafe class MeshBatcher : IDisposable
 
     private readonly record struct Look(Color Color, Color Emission, ShadingMode Shading, bool DoubleSided, bool Fog);
 
+    /// <summary>One look's gathering: its vertices and indices staged in native memory, then sent to its dynamic
+    /// buffers when drawn.</summary>
     private sealed class Batch
     {
         public Material Material = null!;
         public GpuChunk Gpu;
-        public readonly PackedVertex[] Staged = new PackedVertex[Capacity];
-        public readonly ushort[] StagedIndices = new ushort[Capacity * 3];
+        public readonly PackedVertex* Staged = (PackedVertex*)NativeMemory.AllocZeroed(Capacity, (nuint)sizeof(PackedVertex));
+        public readonly ushort* StagedIndices = (ushort*)NativeMemory.AllocZeroed(Capacity * 3, sizeof(ushort));
         public int Vertices;
         public int Indices;
+
+        public Span<PackedVertex> StagedVertices(int start, int count) => new(Staged + start, count);
+
+        public Span<ushort> StagedIndexRange(int start, int count) => new(StagedIndices + start, count);
+
+        public void Free()
+        {
+            Gpu.Release();
+            NativeMemory.Free(Staged);
+            NativeMemory.Free(StagedIndices);
+        }
     }
 
     private readonly Dictionary<Look, Batch> _batches = new();
@@ -41,7 +55,8 @@ public sealed unsafe class MeshBatcher : IDisposable
         var look = new Look(material.Color, material.Emission, material.Shading, material.DoubleSided, material.Fog);
         if (!_batches.TryGetValue(look, out var batch))
         {
-            batch = new Batch { Material = material, Gpu = CreateGpuMesh() };
+            batch = new Batch { Material = material };
+            batch.Gpu = GpuChunk.Upload(batch.StagedVertices(0, Capacity), default, batch.StagedIndexRange(0, Capacity * 3), keepCopy: false, dynamic: true);
             _batches.Add(look, batch);
         }
         if (batch.Vertices == 0 && batch.Indices == 0) _order.Add(batch);
@@ -64,7 +79,7 @@ public sealed unsafe class MeshBatcher : IDisposable
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         int baseVertex = batch.Vertices;
-        var staged = batch.Staged.AsSpan(baseVertex, chunk.VertexCount);
+        var staged = batch.StagedVertices(baseVertex, chunk.VertexCount);
         for (int i = 0; i < staged.Length; i++)
         {
             ref readonly var v = ref chunk.Vertices[i];
@@ -72,7 +87,7 @@ public sealed unsafe class MeshBatcher : IDisposable
             staged[i] = new PackedVertex { Position = Vector3.Transform(v.Position, model), Normal = PackedVertex.PackNormal(n), Color = v.Color };
         }
         int indexCount = chunk.TriangleCount * 3;
-        var indices = batch.StagedIndices.AsSpan(batch.Indices, indexCount);
+        var indices = batch.StagedIndexRange(batch.Indices, indexCount);
         for (int i = 0; i < indexCount; i++) indices[i] = (ushort)(chunk.Indices[i] + baseVertex);
         batch.Vertices += chunk.VertexCount;
         batch.Indices += indexCount;
@@ -81,18 +96,15 @@ public sealed unsafe class MeshBatcher : IDisposable
     private static void Draw(Batch batch, Action<Material, GpuChunk> draw)
     {
         if (batch.Indices == 0) return;
-        batch.Gpu.Update(batch.Staged.AsSpan(0, batch.Vertices), batch.StagedIndices.AsSpan(0, batch.Indices));
+        batch.Gpu.Update(batch.StagedVertices(0, batch.Vertices), batch.StagedIndexRange(0, batch.Indices));
         draw(batch.Material, batch.Gpu);
         batch.Vertices = 0;
         batch.Indices = 0;
     }
 
-    private static GpuChunk CreateGpuMesh()
-        => GpuChunk.Upload(new PackedVertex[Capacity], default, new ushort[Capacity * 3], keepCopy: false, dynamic: true);
-
     public void Dispose()
     {
-        foreach (var batch in _batches.Values) batch.Gpu.Release();
+        foreach (var batch in _batches.Values) batch.Free();
         _batches.Clear();
         _order.Clear();
     }

@@ -43,7 +43,7 @@ public sealed class FrameRenderer : IDisposable
         _profiler.BeginFrame();
         var camera = Camera.Main;
         _contents.Collect(camera);
-        _ui.Prepare(width, height);
+        _ui.Prepare(width, height, worldBelow: camera is not null);
         bool blur = camera is { RadialBlurStrength: > 0.001f };
 
         if (blur) Raylib.BeginTextureMode(_post.SceneTarget(width, height));

@@ -51,7 +51,8 @@ public sealed class FrameRenderer : IDisposable
 
         var fog = RenderSettings.FogColor;
         Raylib.ClearBackground(new Color(B(fog.R), B(fog.G), B(fog.B), (byte)255));
-        if (camera is not null)
+        // A loading screen over the whole window hides the world.
+        if (camera is not null && !_ui.CoversWindow)
         {
             var view = new ViewSetup(camera, width, height);
             _profiler.Mark(0);

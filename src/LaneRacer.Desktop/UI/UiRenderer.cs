@@ -20,11 +20,15 @@ public sealed class UiRenderer : IDisposable
     private readonly FrozenBelow _frozen = new();
     private RenderTexture2D _picture;
     private int _pictureUnused;
+    private readonly Func<string, bool> _isOpaque;
+    private int _firstShown;
+    private bool _coverAtZero;
     private int _frame;
 
     public UiRenderer(SpriteAtlas atlas, ModelViewRenderer modelViews)
     {
         _images = new ImageDrawer(atlas);
+        _isOpaque = name => atlas.Get(name).Opaque;
         _texts = new TextDrawer();
         _modelViews = modelViews;
     }
@@ -41,7 +45,8 @@ public sealed class UiRenderer : IDisposable
         int backdrop = UIRenderList.Collect(_items);
         LastWidgetCount = _items.Count;
         var scaler = new CanvasScaler(width, height);
-        for (int i = 0; i < _items.Count; i++)
+        _firstShown = FirstShown(scaler, width, height);
+        for (int i = _firstShown; i < _items.Count; i++)
         {
             switch (_items[i].Widget)
             {
@@ -55,7 +60,8 @@ public sealed class UiRenderer : IDisposable
         }
         if (_frame % 120 == 0) _texts.Sweep(_frame);
         _modelViews.EndFrame();
-        bool take = _frozen.Update(_items, backdrop, width, height, worldBelow, _modelViews);
+        // Under an opaque cover nothing of a 3D view shows either.
+        bool take = _frozen.Update(_items, backdrop, width, height, worldBelow && !CoversWindow, _modelViews) && _frozen.Covered > _firstShown;
         if (_frozen.Covered == 0)
         {
             // Freed a while after the last dialog closed.
@@ -76,7 +82,7 @@ public sealed class UiRenderer : IDisposable
             Raylib.BeginTextureMode(_picture);
             var fog = RenderSettings.FogColor;
             Raylib.ClearBackground(new Color(ToByte(fog.R), ToByte(fog.G), ToByte(fog.B), (byte)255));
-            DrawRange(0, _frozen.Covered, width, height);
+            DrawRange(_firstShown, _frozen.Covered, width, height);
             Raylib.EndTextureMode();
             _frozen.Taken();
         }
@@ -86,8 +92,8 @@ public sealed class UiRenderer : IDisposable
     public void Draw(int width, int height)
     {
         if (_items.Count == 0) return;
-        int from = 0;
-        if (_frozen.Covered > 0)
+        int from = _firstShown;
+        if (_frozen.Covered > _firstShown)
         {
             var picture = _picture.Texture;
             Rlgl.DrawRenderBatchActive();
@@ -96,6 +102,17 @@ public sealed class UiRenderer : IDisposable
             from = _frozen.Covered;
         }
         DrawRange(from, _items.Count, width, height);
+    }
+
+    /// <summary>The whole window is covered by an opaque picture drawn this frame (a loading screen): nothing under
+    /// it, the 3D view included, needs drawing.</summary>
+    public bool CoversWindow => _firstShown > 0 || (_items.Count > 0 && _coverAtZero);
+
+    private int FirstShown(CanvasScaler scaler, int width, int height)
+    {
+        int first = WindowCover.LastCover(_items, scaler, width, height, _isOpaque);
+        _coverAtZero = first == 0;
+        return Math.Max(first, 0);
     }
 
     private void DrawRange(int from, int to, int width, int height)

@@ -48,8 +48,9 @@ public sealed partial class MainInterfaceControllor
         main.goZaohuanButton = upgrade;
         if (upgrade.label is { } label)
         {
-            label.Transform.LocalPosition = new Vector3(-56f, 4f, 0f);
-            label.Size = new Vector2(180f, 70f);
+            // Left of the price pill (its coin starts at x 24), whatever the word's length.
+            label.Transform.LocalPosition = new Vector3(-66f, 4f, 0f);
+            label.Size = new Vector2(164f, 70f);
         }
         main.CoinTypeGO = Cost(upgrade.Transform, "CoinType", "coin_icon", out main.CoinTypeCostTypeImage, out main.CoinTypeCostCountText);
         main.JewelTypeGO = Cost(upgrade.Transform, "JewelType", "jewel_icon", out main.JewelTypeCostTypeImage, out main.JewelTypeCostCountText);

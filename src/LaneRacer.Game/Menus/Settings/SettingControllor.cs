@@ -41,21 +41,23 @@ public sealed class SettingControllor : UIBoxBase
         var body = frame.body!;
         // Three columns: icon and name, the switch, and what goes with it (a slider, the language, a hint).
         const float switchX = 0f, sliderX = 250f;
+        // Wide enough for "Désactivé" beside the knob.
+        var switchSize = new Vector2(150f, 54f);
         Row(body, "Music", "icon_music", 168f);
-        s.musicSwitch = KitSwitch.Build(body, "MusicSwitch", new Vector2(switchX, 168f), new Vector2(120f, 54f));
+        s.musicSwitch = KitSwitch.Build(body, "MusicSwitch", new Vector2(switchX, 168f), switchSize);
         s.musicSlider = KitSlider.Build(body, "MusicSlider", new Vector2(sliderX, 168f), 300f);
         Row(body, "Sound", "icon_sound", 78f);
-        s.soundSwitch = KitSwitch.Build(body, "SoundSwitch", new Vector2(switchX, 78f), new Vector2(120f, 54f));
+        s.soundSwitch = KitSwitch.Build(body, "SoundSwitch", new Vector2(switchX, 78f), switchSize);
         s.soundSlider = KitSlider.Build(body, "SoundSlider", new Vector2(sliderX, 78f), 300f);
         Row(body, "Language", "icon_language", -12f);
-        s.languageButton = UiKit.Button(body, "LanguageButton", "English", KitButtonColor.Blue, new Vector2(90f, -12f), new Vector2(300f, 70f), 32f);
+        s.languageButton = UiKit.Button(body, "LanguageButton", "English", KitButtonColor.Blue, new Vector2(75f, -12f), new Vector2(300f, 70f), 32f);
         s.languageText = s.languageButton.label;
         s.restartText = UiKit.Label(body, "RestartText", "", new Vector2(340f, -12f), new Vector2(160f, 64f), 22f, KitColors.BadgeRed, wrap: true);
         Row(body, "Fullscreen", "icon_fullscreen", -102f);
-        s.fullscreenSwitch = KitSwitch.Build(body, "FullscreenSwitch", new Vector2(switchX, -102f), new Vector2(120f, 54f));
-        UiKit.Label(body, "FullscreenKey", "F11", new Vector2(100f, -102f), new Vector2(70f, 40f), 24f, KitColors.SoftInk);
+        s.fullscreenSwitch = KitSwitch.Build(body, "FullscreenSwitch", new Vector2(switchX, -102f), switchSize);
+        UiKit.Label(body, "FullscreenKey", "F11", new Vector2(125f, -102f), new Vector2(70f, 40f), 24f, KitColors.SoftInk);
         Row(body, "Show frame rate", "icon_fps", -192f);
-        s.frameRateSwitch = KitSwitch.Build(body, "FrameRateSwitch", new Vector2(switchX, -192f), new Vector2(120f, 54f));
+        s.frameRateSwitch = KitSwitch.Build(body, "FrameRateSwitch", new Vector2(switchX, -192f), switchSize);
         s.backButton = UiKit.Button(body, "BackButton", "Back", KitButtonColor.Green, new Vector2(280f, -192f), new Vector2(240f, 84f), 36f, "icon_back");
         s.moreGameButton = UiKit.Button(body, "MoreGameButton", "More Games", KitButtonColor.Orange, new Vector2(225f, -102f), new Vector2(170f, 64f), 26f);
         s.aboutButton = UiKit.Button(body, "AboutButton", "About", KitButtonColor.Grey, new Vector2(370f, -102f), new Vector2(110f, 64f), 26f);

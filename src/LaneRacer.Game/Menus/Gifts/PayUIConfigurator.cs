@@ -1,0 +1,106 @@
+using System.Numerics;
+using LaneRacer.Engine.Mathematics;
+using LaneRacer.Engine.UI;
+using LaneRacer.Game.Content.Sprites;
+using LaneRacer.Game.Core;
+using LaneRacer.Game.Data;
+using LaneRacer.Game.Menus.Kit;
+
+namespace LaneRacer.Game.Menus.Gifts;
+
+/// <summary>The texts and buttons every offer dialog takes from the gift configuration: the buy button's label, the
+/// two hint lines (with their size and colours), the two description lines, the close button's picture and size, and
+/// whether the cancel button shows. A dialog without one of the widgets skips that step.</summary>
+public static class PayUIConfigurator
+{
+    /// <summary>The placeholder in hint texts that the pack's price replaces.</summary>
+    public const string PricePlaceholder = "￥ usd";
+
+    /// <summary>What the placeholder reads: nothing is ever charged.</summary>
+    public const string PriceText = "Free";
+
+    /// <summary>The cancel-button callback of the dialog being configured.</summary>
+    public static Action<bool>? CancelBtConfigCall { get; private set; }
+
+    public static void PayUIConfig(PayType type, UIText? textHint1, UIText? textHint2, UIText? textDesc1, UIText? textDesc2, UIText? textPayBt,
+        KitButton? imageCloseBt, UIWidget? buyTouchArea, Action<bool>? cancelCall)
+    {
+        var gifts = PayJsonData.Instance;
+        CancelBtConfigCall = cancelCall;
+        string button = ButtonText(type);
+        string hint1 = UiKit.Say(gifts.GetHintText1(type));
+        if (gifts.GetHintTextDependOnBt()) hint1 = "\"" + button + "\"" + hint1;
+        if (textPayBt is not null) textPayBt.Text = button;
+        SetLine(textDesc1, gifts.GetDescText1ActiveState(type), gifts.GetDescText1(type));
+        SetLine(textDesc2, gifts.GetDescText2ActiveState(type), gifts.GetDescText2(type));
+        if (textHint1 is not null)
+        {
+            textHint1.GameObject.SetActive(gifts.GetHintText1ActiveState(type));
+            textHint1.Text = WithPrice(hint1);
+            Style(textHint1, gifts.GetHint1FontSize(type), gifts.GetHintText1Color(type), gifts.GetHintText1OutlineColor(type));
+        }
+        if (textHint2 is not null)
+        {
+            textHint2.GameObject.SetActive(gifts.GetHintText2ActiveState(type));
+            textHint2.Text = WithPrice(UiKit.Say(gifts.GetHintText2(type)));
+            Style(textHint2, gifts.GetHint2FontSize(type), gifts.GetHintText2Color(type), gifts.GetHintText2OutlineColor(type));
+        }
+        if (imageCloseBt is not null) SetCloseButton(imageCloseBt, gifts.GetCloseBtSprite(type), gifts.GetCloseBtScale(type));
+        if (buyTouchArea is not null)
+        {
+            var area = gifts.GetNowBuyOnClickArea(type);
+            if (area.X > 0f && area.Y > 0f) buyTouchArea.Size = new Vector2(area.X, area.Y);
+        }
+        cancelCall?.Invoke(gifts.GetNeedShowCancelBt(type));
+    }
+
+    /// <summary>The buy button's label: the pack table's name when the configuration does not label buttons; else the
+    /// platform's button text when it has one (never in the review build); else the configuration's own.</summary>
+    public static string ButtonText(PayType type)
+    {
+        var gifts = PayJsonData.Instance;
+        if (!gifts.GetIsJsonCtrlBt()) return UiKit.Say(PayData.GetPayBtName(type));
+        var platform = PlatformSetting.Instance;
+        string own = platform?.PayButtonText ?? "";
+        if (platform?.PayVersionType != PayVersionItemType.ShenHe && own.Length > 0 && own != "0") return own;
+        return UiKit.Say(gifts.GetButtonText(type));
+    }
+
+    /// <summary>Replaces the price placeholder with the price text.</summary>
+    public static string WithPrice(string text) =>
+        text.Contains(PricePlaceholder, StringComparison.Ordinal) ? text.Replace(PricePlaceholder, UiKit.Say(PriceText), StringComparison.Ordinal) : text;
+
+    private static void SetLine(UIText? text, bool active, string key)
+    {
+        if (text is null) return;
+        text.GameObject.SetActive(active);
+        text.Text = UiKit.Say(key);
+    }
+
+    // The configuration's font sizes are for the offer dialogs' own scale; colours are applied as given, the outline
+    // only where the text has one. The texts have no drop shadow, so the shadow colours have nothing to colour.
+    private static void Style(UIText text, int fontSize, Color color, Color outline)
+    {
+        if (fontSize > 0)
+        {
+            text.FontSize = fontSize * OfferDialogBase.TextScale;
+            text.MinFontSize = text.FontSize * 0.6f;
+        }
+        text.Color = color;
+        if (text.OutlineWidth > 0f) text.OutlineColor = outline;
+    }
+
+    /// <summary>The close button takes the configuration's picture when it is drawn (otherwise it keeps its own
+    /// look) and its scale.</summary>
+    private static void SetCloseButton(KitButton close, string sprite, float scale)
+    {
+        if (sprite.Length > 0 && SpriteRegistry.Default.Contains(sprite) && close.face is { } face)
+        {
+            face.Sprite = sprite;
+            face.CornerRadius = 0f;
+            face.ShadowOffset = Vector2.Zero;
+            close.icon?.GameObject.SetActive(false);
+        }
+        if (scale > 0f) close.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+}

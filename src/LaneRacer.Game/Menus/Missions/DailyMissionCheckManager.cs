@@ -14,6 +14,9 @@ public sealed class DailyMissionCheckManager : MonoSingletonBase<DailyMissionChe
     /// <summary>Line states.</summary>
     public const int InProgress = 1, Claimable = 2, Claimed = 3;
 
+    private const string DailyMissionKey = "DailyMission";
+    private const string DateTimeKey = "DateTime";
+
     public readonly List<DailyMissionDataStruct> missionList = new();
     public int[] CurNum = Array.Empty<int>();
     public int[] GetState = Array.Empty<int>();
@@ -22,6 +25,11 @@ public sealed class DailyMissionCheckManager : MonoSingletonBase<DailyMissionChe
     public int dailyMissionCount;
 
     private DailyMissionData? _table;
+    // The day the arrays were loaded for, and the stored day they came from: while both hold, nothing is read again.
+    private DateTime _day;
+    private System.Text.Json.Nodes.JsonNode? _dayNode;
+    private bool _loaded;
+    private bool _unsaved;
 
     /// <summary>Raised after progress or a taken reward changed what the lines show.</summary>
     public event Action? Changed;
@@ -39,9 +47,17 @@ public sealed class DailyMissionCheckManager : MonoSingletonBase<DailyMissionChe
         }
     }
 
-    protected override void Awake() => SceneInstance<DailyMissionCheckManager>.Set(this);
+    protected override void Awake()
+    {
+        SceneInstance<DailyMissionCheckManager>.Set(this);
+        Profile.Saving += Flush;
+    }
 
-    protected override void OnDestroy() => SceneInstance<DailyMissionCheckManager>.Clear(this);
+    protected override void OnDestroy()
+    {
+        SceneInstance<DailyMissionCheckManager>.Clear(this);
+        Profile.Saving -= Flush;
+    }
 
     public override void Init() => EnsureToday();
 
@@ -80,13 +96,21 @@ public sealed class DailyMissionCheckManager : MonoSingletonBase<DailyMissionChe
     /// cannot be read): the first mission of each type on show, no progress, nothing taken.</summary>
     public void EnsureToday()
     {
-        if (missionList.Count == 0 || missionList.Count != Table.DataRow) InitData();
         var now = ProfileDate.Now;
+        var dayNode = (Profile.GetProperty(DailyMissionKey) as System.Text.Json.Nodes.JsonObject)?[DateTimeKey];
+        if (_loaded && ReferenceEquals(dayNode, _dayNode) && now.Date == _day && missionList.Count == Table.DataRow) return;
+        // A new day starts afresh, and another profile (or table) has its own progress: what is in memory goes.
+        _unsaved = false;
+        if (missionList.Count == 0 || missionList.Count != Table.DataRow) InitData();
+        _loaded = true;
+        _day = now.Date;
         if (!ProfileDate.TryRead(Profile.GetDailyMissionDateTime(), out var day) || day.Date != now.Date)
         {
             StartDay(now);
+            _dayNode = (Profile.GetProperty(DailyMissionKey) as System.Text.Json.Nodes.JsonObject)?[DateTimeKey];
             return;
         }
+        _dayNode = dayNode;
         Load(Profile.GetDailyMissionCurNum(), CurNum, "CurNum");
         Load(Profile.GetDailyMissionState(), GetState, "State");
         var shown = Profile.GetDailyMissionCurMissionId();
@@ -126,8 +150,17 @@ public sealed class DailyMissionCheckManager : MonoSingletonBase<DailyMissionChe
 
     private void Store()
     {
+        _unsaved = false;
         Profile.SetDailyMissionCurNum(CurNum);
         Profile.SetDailyMissionState(GetState);
+    }
+
+    /// <summary>Puts progress kept in memory into the profile (before it is saved, or when the screen needs it).</summary>
+    public void Flush()
+    {
+        if (!_unsaved) return;
+        _unsaved = false;
+        Profile.SetDailyMissionCurNum(CurNum);
     }
 
     /// <summary>Adds <paramref name="amount"/> to every mission of <paramref name="type"/>.</summary>
@@ -145,7 +178,10 @@ public sealed class DailyMissionCheckManager : MonoSingletonBase<DailyMissionChe
             any = true;
         }
         if (!any) return;
-        Profile.SetDailyMissionCurNum(CurNum);
+        // A prop used in a race is counted in memory only (a race step writes nothing); the profile gets it before
+        // it is saved. A race finished is written at once.
+        _unsaved = true;
+        if (type != DailyMissionType.UseProp) Flush();
         Profile.NotifyDailyMissionStateChange(ClaimableCount());
         Changed?.Invoke();
     }

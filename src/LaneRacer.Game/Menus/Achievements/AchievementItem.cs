@@ -58,9 +58,10 @@ public sealed class AchievementItem : Component
         var t = content.Transform;
         float left = -Size.X * 0.5f;
         var well = UiKit.Well(t, "IconWell", new Vector2(left + 60f, 0f), new Vector2(88f, 88f), new Color(1f, 0.95f, 0.78f), 22f);
-        item.IconImage = UiKit.Image(well.Transform, "IconImage", "icon_trophy", Vector2.Zero, new Vector2(78f, 78f));
-        item.TitleText = UiKit.Label(t, "TitleText", "", new Vector2(left + 240f, 28f), new Vector2(230f, 38f), 30f, KitColors.Ink, alignment: TextAlignment.Left);
-        item.levelStars = KitStarRow.Build(t, new Vector2(left + 402f, 28f), AchievementCheckManager.AchiecementLevelMax, 26f);
+        item.IconImage = UiKit.Image(well.Transform, "IconImage", "icon_trophy", Vector2.Zero, new Vector2(70f, 70f));
+        item.IconImage.Transform.LocalPosition = new Vector3(0f, 8f, 0f);
+        item.levelStars = KitStarRow.Build(well.Transform, new Vector2(0f, -34f), AchievementCheckManager.AchiecementLevelMax, 24f, 0.95f);
+        item.TitleText = UiKit.Label(t, "TitleText", "", new Vector2(left + 270f, 28f), new Vector2(290f, 38f), 30f, KitColors.Ink, alignment: TextAlignment.Left);
         item.DescText = UiKit.Label(t, "DescText", "", new Vector2(left + 270f, -4f), new Vector2(290f, 30f), 22f, KitColors.SoftInk, alignment: TextAlignment.Left);
         item.perfectDescText = UiKit.Text(t, "PerfectDescText", "Every level done", new Vector2(left + 270f, -34f), new Vector2(290f, 28f), 22f,
             new Color(0.2f, 0.6f, 0.12f), alignment: TextAlignment.Left);
@@ -85,7 +86,7 @@ public sealed class AchievementItem : Component
         item.NowGet = now;
         var before = UiKit.Image(t, "BeforeGet", "rounded", new Vector2(right, 0f), new Vector2(180f, 62f), new Color(0.8f, 0.85f, 0.93f));
         before.CornerRadius = 26f;
-        item.beforeGetText = UiKit.Text(before.Transform, "Text", "Go!", new Vector2(0f, 2f), new Vector2(160f, 48f), 28f, KitColors.SoftInk);
+        item.beforeGetText = UiKit.Text(before.Transform, "Text", "In progress", new Vector2(0f, 2f), new Vector2(160f, 48f), 28f, KitColors.SoftInk);
         item.BeforeGet = before.GameObject;
         var after = UiKit.Node(t, "AfterGet", new Vector2(right, 0f));
         UiKit.Image(after.Transform, "Stamp", "after_get", new Vector2(-56f, 0f), new Vector2(66f, 66f));

@@ -65,7 +65,7 @@ public sealed class DailyMissionItem : Component
         item.getBtnGo.GameObject.AddComponent<KitPulse>();
         var before = UiKit.Image(t, "BeforeGet", "rounded", new Vector2(right, 0f), new Vector2(180f, 64f), new Color(0.78f, 0.82f, 0.9f));
         before.CornerRadius = 26f;
-        UiKit.Text(before.Transform, "Text", "Go!", new Vector2(0f, 2f), new Vector2(160f, 50f), 30f, KitColors.SoftInk);
+        UiKit.Text(before.Transform, "Text", "In progress", new Vector2(0f, 2f), new Vector2(160f, 50f), 30f, KitColors.SoftInk);
         item.beforeGetBtnGo = before.GameObject;
         var after = UiKit.Node(t, "AfterGet", new Vector2(right, 0f));
         UiKit.Image(after.Transform, "Stamp", "after_get", new Vector2(-52f, 0f), new Vector2(70f, 70f));

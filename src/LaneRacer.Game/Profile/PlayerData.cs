@@ -115,7 +115,8 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     {
         Saving?.Invoke();
         string text = miniJsonData.ToJsonString();
-        Log.Debug("SaveData " + text);
+        // The profile holds the player's phone number: the log gets its size, never its text.
+        Log.Debug($"SaveData: {text.Length.ToString(CultureInfo.InvariantCulture)} characters");
         WriteSave(text);
     }
 

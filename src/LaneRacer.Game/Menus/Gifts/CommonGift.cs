@@ -26,7 +26,7 @@ public sealed class CommonGift : UIBoxBase
     public const float MaskWidth = 250f;
     public const float MaskGrowth = 168f;
     public const string ShakeTweenId = "shakeCommonGift";
-    public const string InfoTail = " and open a lot of game packs";
+    public const string InfoTail = "and open a lot of game packs";
     public static readonly Vector3 HandStart = new(173f, -270f, 0f);
 
     public KitDialogFrame? frame;
@@ -74,7 +74,7 @@ public sealed class CommonGift : UIBoxBase
         ResetFields();
         commonGiftType = StoredGiftType();
         if (chargingInfo is not null)
-            chargingInfo.Text = UiKit.Say(PayUIConfigurator.PriceText) + " " + UiKit.Say(PayJsonData.Instance.GetGiftTitle(commonGiftType)) + UiKit.Say(InfoTail);
+            chargingInfo.Text = UiKit.Say(PayUIConfigurator.PriceText) + " " + UiKit.Say(PayJsonData.Instance.GetGiftTitle(commonGiftType)) + " " + UiKit.Say(InfoTail);
         PlacePanels();
         base.Init();
     }

@@ -108,7 +108,7 @@ public sealed class GameEnvironment
 
     public IAchievementCheck Achievements { get; set; }
 
-    /// <summary>Where the race reports daily-mission progress (props used, races finished).</summary>
+    /// <summary>Where race results report daily-mission progress.</summary>
     public IDailyMissionCheck DailyMissions { get; set; }
 
     /// <summary>The gift configuration the level and shop tables consult; none means every offer is off.</summary>

@@ -16,7 +16,7 @@ namespace LaneRacer.Game.Menus.Gifts;
 /// <summary>An offer chosen by its caller (the coin and gem packs of the revival and the prize wheel, the big
 /// thank-you pack), in either scene: the shop line's picture and count. Taking it grants the pack and then runs the
 /// caller's callback once. Closed in the race while the race itself is in front, the race goes on.</summary>
-public sealed class GiftPackageControllor : OfferDialog<GiftPackageControllor>, IGiftPackageModule
+public sealed class GiftPackageControllor : OfferDialog<GiftPackageControllor>, IGiftPackageModule, IPackOfferModule
 {
     public static readonly CancelButtonPlacement Buttons = CancelButtonPlacement.VisibilityOnly(new(-50f, -136f), new(128f, -136f));
 
@@ -44,7 +44,8 @@ public sealed class GiftPackageControllor : OfferDialog<GiftPackageControllor>, 
         var body = frame.body!;
         dialog.frame = frame;
         dialog.titleText = dialog.textTitleText = frame.title;
-        dialog.goCloseButton = dialog.imageCloseBt = frame.closeButton;
+        dialog.goCloseButton = frame.closeButton;
+        dialog.imageCloseBt = frame.closeButton!.face;
         var stage = OfferDialogView.Stage(body, dialog, x: 0f);
         stage.GameObject.GetComponent<UIImage>()!.Size = new Vector2(440f, 300f);
         stage.LocalPosition = new Vector3(0f, 62f, 0f);

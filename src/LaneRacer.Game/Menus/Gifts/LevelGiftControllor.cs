@@ -19,7 +19,7 @@ namespace LaneRacer.Game.Menus.Gifts;
 /// up and goes on when it closes. With the count-down, the close button (and the back key) come only after three
 /// beats, so the offer is seen; the free gift never has a close button. Taking it marks the level's gift as taken,
 /// grants the pack and runs the caller's callback once (the gift pack's fly bomb).</summary>
-public sealed class LevelGiftControllor : OfferDialog<LevelGiftControllor>
+public sealed class LevelGiftControllor : OfferDialog<LevelGiftControllor>, ILevelGiftModule
 {
     public static readonly CancelButtonPlacement Buttons = CancelButtonPlacement.VisibilityOnly(new(-50f, -136f), new(128f, -136f));
     public const int CountFrom = 3;

@@ -34,7 +34,7 @@ public abstract class OfferDialogBase : UIBoxBase
     public UIText? textDesc1;
     public UIText? textDesc2;
     public UIText? textPayBt;
-    public KitButton? imageCloseBt;
+    public UIImage? imageCloseBt;
     public KitItemRow? items;
     public UIImage? rays;
     public UIBurst? buyParticle;
@@ -89,7 +89,7 @@ public abstract class OfferDialogBase : UIBoxBase
         if (UsesStyling)
         {
             BeforeStyling();
-            PayUIConfigurator.PayUIConfig(Offer, textHint1, textHint2, textDesc1, textDesc2, textPayBt, imageCloseBt, null, SetCancelBt);
+            PayUIConfigurator.PayUIConfig(Offer, textHint1, textHint2, textDesc1, textDesc2, textPayBt, imageCloseBt, null, SetCancelBt, textScale: TextScale);
         }
         if (DimsShineInReview && PlatformSetting.Instance?.PayVersionType == PayVersionItemType.ShenHe)
             goBuyButton?.Transform.Find(BuyShineName)?.GameObject.SetActive(false);

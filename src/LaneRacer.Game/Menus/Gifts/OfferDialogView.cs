@@ -32,7 +32,7 @@ public static class OfferDialogView
         dialog.frame = frame;
         dialog.titleText = frame.title;
         dialog.goCloseButton = frame.closeButton;
-        dialog.imageCloseBt = frame.closeButton;
+        dialog.imageCloseBt = frame.closeButton!.face;
 
         var stage = Stage(body, dialog);
         if (art is not null) art(stage);

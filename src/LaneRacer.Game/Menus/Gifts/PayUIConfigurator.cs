@@ -22,12 +22,13 @@ public static class PayUIConfigurator
     /// <summary>The cancel-button callback of the dialog being configured.</summary>
     public static Action<bool>? CancelBtConfigCall { get; private set; }
 
+    /// <param name="textScale">How much larger than the configuration's font sizes the dialog draws its hints.</param>
     public static void PayUIConfig(PayType type, UIText? textHint1, UIText? textHint2, UIText? textDesc1, UIText? textDesc2, UIText? textPayBt,
-        KitButton? imageCloseBt, UIWidget? buyTouchArea, Action<bool>? cancelCall)
+        UIImage? imageCloseBt, UIWidget? buyTouchArea, Action<bool>? cancelCall, PayJsonData? gifts = null, float textScale = 1f)
     {
-        var gifts = PayJsonData.Instance;
+        gifts ??= PayJsonData.Instance;
         CancelBtConfigCall = cancelCall;
-        string button = ButtonText(type);
+        string button = ButtonText(type, gifts);
         string hint1 = UiKit.Say(gifts.GetHintText1(type));
         if (gifts.GetHintTextDependOnBt()) hint1 = "\"" + button + "\"" + hint1;
         if (textPayBt is not null) textPayBt.Text = button;
@@ -37,28 +38,29 @@ public static class PayUIConfigurator
         {
             textHint1.GameObject.SetActive(gifts.GetHintText1ActiveState(type));
             textHint1.Text = WithPrice(hint1);
-            Style(textHint1, gifts.GetHint1FontSize(type), gifts.GetHintText1Color(type), gifts.GetHintText1OutlineColor(type));
+            Style(textHint1, gifts.GetHint1FontSize(type) * textScale, gifts.GetHintText1Color(type), gifts.GetHintText1OutlineColor(type));
         }
         if (textHint2 is not null)
         {
             textHint2.GameObject.SetActive(gifts.GetHintText2ActiveState(type));
             textHint2.Text = WithPrice(UiKit.Say(gifts.GetHintText2(type)));
-            Style(textHint2, gifts.GetHint2FontSize(type), gifts.GetHintText2Color(type), gifts.GetHintText2OutlineColor(type));
+            Style(textHint2, gifts.GetHint2FontSize(type) * textScale, gifts.GetHintText2Color(type), gifts.GetHintText2OutlineColor(type));
         }
         if (imageCloseBt is not null) SetCloseButton(imageCloseBt, gifts.GetCloseBtSprite(type), gifts.GetCloseBtScale(type));
         if (buyTouchArea is not null)
         {
             var area = gifts.GetNowBuyOnClickArea(type);
-            if (area.X > 0f && area.Y > 0f) buyTouchArea.Size = new Vector2(area.X, area.Y);
+            // The touch area never shrinks below the button that shows.
+            if (area.X > 0f && area.Y > 0f) buyTouchArea.Size = Vector2.Max(buyTouchArea.Size, new Vector2(area.X, area.Y));
         }
         cancelCall?.Invoke(gifts.GetNeedShowCancelBt(type));
     }
 
     /// <summary>The buy button's label: the pack table's name when the configuration does not label buttons; else the
     /// platform's button text when it has one (never in the review build); else the configuration's own.</summary>
-    public static string ButtonText(PayType type)
+    public static string ButtonText(PayType type, PayJsonData? gifts = null)
     {
-        var gifts = PayJsonData.Instance;
+        gifts ??= PayJsonData.Instance;
         if (!gifts.GetIsJsonCtrlBt()) return UiKit.Say(PayData.GetPayBtName(type));
         var platform = PlatformSetting.Instance;
         string own = platform?.PayButtonText ?? "";
@@ -77,29 +79,29 @@ public static class PayUIConfigurator
         text.Text = UiKit.Say(key);
     }
 
-    // The configuration's font sizes are for the offer dialogs' own scale; colours are applied as given, the outline
-    // only where the text has one. The texts have no drop shadow, so the shadow colours have nothing to colour.
-    private static void Style(UIText text, int fontSize, Color color, Color outline)
+    // Colours are applied as given, the outline only where the text has one. The texts have no drop shadow, so the
+    // shadow colours have nothing to colour.
+    private static void Style(UIText text, float fontSize, Color color, Color outline)
     {
-        if (fontSize > 0)
+        if (fontSize > 0f)
         {
-            text.FontSize = fontSize * OfferDialogBase.TextScale;
-            text.MinFontSize = text.FontSize * 0.6f;
+            text.FontSize = fontSize;
+            text.MinFontSize = fontSize * 0.6f;
         }
         text.Color = color;
         if (text.OutlineWidth > 0f) text.OutlineColor = outline;
     }
 
-    /// <summary>The close button takes the configuration's picture when it is drawn (otherwise it keeps its own
-    /// look) and its scale.</summary>
-    private static void SetCloseButton(KitButton close, string sprite, float scale)
+    /// <summary>The close button takes the configuration's picture when it is drawn (a whole button: a kit button's
+    /// own cross then goes) and its scale; a picture that is not drawn leaves the button as it is.</summary>
+    private static void SetCloseButton(UIImage close, string sprite, float scale)
     {
-        if (sprite.Length > 0 && SpriteRegistry.Default.Contains(sprite) && close.face is { } face)
+        if (sprite.Length > 0 && SpriteRegistry.Default.Contains(sprite) && close.Sprite != sprite)
         {
-            face.Sprite = sprite;
-            face.CornerRadius = 0f;
-            face.ShadowOffset = Vector2.Zero;
-            close.icon?.GameObject.SetActive(false);
+            close.Sprite = sprite;
+            close.CornerRadius = 0f;
+            close.ShadowOffset = Vector2.Zero;
+            close.Transform.Find("Icon")?.GameObject.SetActive(false);
         }
         if (scale > 0f) close.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }

@@ -85,7 +85,8 @@ public sealed class OfferDialogTests
         var texts = Texts();
         bool? cancel = null;
 
-        PayUIConfigurator.PayUIConfig(PayType.DiscountGift, texts[0], texts[1], texts[2], texts[3], texts[4], null, null, show => cancel = show);
+        PayUIConfigurator.PayUIConfig(PayType.DiscountGift, texts[0], texts[1], texts[2], texts[3], texts[4], null, null, show => cancel = show,
+            textScale: OfferDialogBase.TextScale);
 
         Assert.Equal(shown, texts[0].Text);
         Assert.True(texts[0].GameObject.ActiveSelf);

@@ -23,7 +23,7 @@ public sealed class ClearanceRedPaper : UIBoxBase
     public KitDialogFrame? frame;
     public UIImage? ItemContainer;
     public KitScrollList? scroll;
-    public float ItemLength = 112f;
+    public float ItemLength = 92f;
     public float posY;
 
     private int _tipCount;
@@ -44,10 +44,10 @@ public sealed class ClearanceRedPaper : UIBoxBase
         var root = ModuleRoot.Create(UISceneModuleType.ClearanceRedPaper);
         var screen = root.AddComponent<ClearanceRedPaper>();
         KitModulePop.On(root);
-        var frame = UiKit.DialogFrame(root.Transform, "Clearance Rewards", new Vector2(980f, 640f));
+        var frame = UiKit.DialogFrame(root.Transform, "Clearance Rewards", new Vector2(980f, 660f));
         var body = frame.body!;
-        UiKit.Text(body, "Hint", "Pass the levels to claim these rewards", new Vector2(0f, 236f), new Vector2(880f, 40f), 28f, KitColors.SoftInk);
-        var list = KitScrollList.Build(body, "Scroll", new Vector2(0f, -20f), new Vector2(920f, screen.ItemLength * itemCount + 16f));
+        UiKit.Text(body, "Hint", "Pass the levels to claim these rewards", new Vector2(0f, 248f), new Vector2(880f, 40f), 28f, KitColors.SoftInk);
+        var list = KitScrollList.Build(body, "Scroll", new Vector2(0f, -22f), new Vector2(920f, screen.ItemLength * itemCount + 16f));
         list.GameObject.AddComponent<KitScrollFollowFocus>();
         screen.scroll = list;
         screen.ItemContainer = list.content;

@@ -18,7 +18,8 @@ public sealed class ClearanceRedPaperItem : Component
     public const string LockedTitleSprite = "un_finish_gray";
     public const string ClaimedSprite = "after_get";
     public const string OpenTitleSprite = "button_yellow";
-    public static readonly Vector2 Size = new(880f, 100f);
+    public static readonly Vector2 Size = new(880f, 82f);
+    private static readonly Color LockedOutline = new(0.3f, 0.33f, 0.4f);
 
     public int targetLevel;
     public int slot;
@@ -41,19 +42,19 @@ public sealed class ClearanceRedPaperItem : Component
         var item = row.GameObject.AddComponent<ClearanceRedPaperItem>();
         var t = row.Transform;
         float left = -Size.X * 0.5f;
-        item.titleImage = UiKit.Image(t, "TitleImage", OpenTitleSprite, new Vector2(left + 170f, 0f), new Vector2(300f, 70f));
+        item.titleImage = UiKit.Image(t, "TitleImage", OpenTitleSprite, new Vector2(left + 170f, 0f), new Vector2(300f, 62f));
         item.titleImage.CornerRadius = 30f;
         item.titleText = UiKit.Label(item.titleImage.Transform, "TitleText", "", new Vector2(0f, 2f), new Vector2(280f, 56f), 30f, Color.White,
             KitColors.GoldOutline, 3f);
-        item.awardIcons = KitItemRow.Build(t, "Awards", new Vector2(left + 470f, 0f), 2, new Vector2(130f, 88f), "X", 140f);
+        item.awardIcons = KitItemRow.Build(t, "Awards", new Vector2(left + 470f, 0f), 2, new Vector2(130f, 76f), "X", 140f);
         float right = Size.X * 0.5f - 110f;
         var locked = UiKit.Node(t, "Lock", new Vector2(right, 0f));
         UiKit.Image(locked.Transform, "Icon", "icon_lock", new Vector2(-56f, 0f), new Vector2(48f, 48f));
         UiKit.Text(locked.Transform, "Text", "Locked", new Vector2(24f, 0f), new Vector2(120f, 40f), 26f, KitColors.SoftInk);
         item.lockPart = locked;
-        item.claimPart = UiKit.Button(t, "Claim", "Claim", KitButtonColor.Green, new Vector2(right, 0f), new Vector2(180f, 72f), 32f);
+        item.claimPart = UiKit.Button(t, "Claim", "Claim", KitButtonColor.Green, new Vector2(right, 0f), new Vector2(180f, 64f), 30f);
         item.claimPart.GameObject.AddComponent<KitPulse>();
-        item.claimedPart = UiKit.Image(t, "Claimed", ClaimedSprite, new Vector2(right, 0f), new Vector2(80f, 80f));
+        item.claimedPart = UiKit.Image(t, "Claimed", ClaimedSprite, new Vector2(right, 0f), new Vector2(72f, 72f));
         var burst = UiKit.Node(t, "Particle", new Vector2(left + 470f, 0f)).AddComponent<UIBurst>();
         burst.loop = false;
         burst.size = 24f;
@@ -107,6 +108,7 @@ public sealed class ClearanceRedPaperItem : Component
         claimPart?.GameObject.SetActive(claimable);
         claimedPart?.GameObject.SetActive(claimed);
         if (titleImage is not null) titleImage.Sprite = locked ? LockedTitleSprite : OpenTitleSprite;
+        if (titleText is not null) titleText.OutlineColor = locked ? LockedOutline : KitColors.GoldOutline;
         if (claimUIItem is { } button)
         {
             if (claimable) PublicSceneObject.AddButtonToSelectList(button, UITouchLayer.Of(Transform));

@@ -46,13 +46,13 @@ public sealed class ConvertCenterControllor : UIBoxBase
         var root = ModuleRoot.Create(UISceneModuleType.ConvertCenter);
         var screen = root.AddComponent<ConvertCenterControllor>();
         KitModulePop.On(root);
-        var frame = UiKit.DialogFrame(root.Transform, "Convert Center", new Vector2(1120f, 620f));
+        var frame = UiKit.DialogFrame(root.Transform, "Convert Center", new Vector2(1120f, 660f));
         var body = frame.body!;
         screen.frame = frame;
         screen.ItemLength = ConvertItem.Size.X + 20f;
-        screen.CoinCountText = Balance(body, "Coins", "icon_coin", new Vector2(-150f, 222f));
-        screen.JewelCountText = Balance(body, "Gems", "icon_gem", new Vector2(150f, 222f));
-        var list = KitScrollList.Build(body, "Scroll", new Vector2(0f, 14f), new Vector2(1060f, ConvertItem.Size.Y + 24f));
+        screen.CoinCountText = Balance(body, "Coins", "icon_coin", new Vector2(-150f, 236f));
+        screen.JewelCountText = Balance(body, "Gems", "icon_gem", new Vector2(150f, 236f));
+        var list = KitScrollList.Build(body, "Scroll", new Vector2(0f, 10f), new Vector2(1060f, ConvertItem.Size.Y + 24f));
         var view = list.viewport!;
         var content = list.content!;
         var scrollView = list.GameObject.GetComponent<UIScrollView>()!;
@@ -65,7 +65,7 @@ public sealed class ConvertCenterControllor : UIBoxBase
         screen.scroll = list;
         screen.ItemContainer = content;
 
-        var strip = UiKit.Panel(body, "GemsToCoins", new Vector2(0f, -222f), new Vector2(760f, 84f), new Color(1f, 0.95f, 0.78f), new Color(1f, 0.85f, 0.5f), radius: 30f);
+        var strip = UiKit.Panel(body, "GemsToCoins", new Vector2(0f, -226f), new Vector2(760f, 76f), new Color(1f, 0.95f, 0.78f), new Color(1f, 0.85f, 0.5f), radius: 30f);
         var s = strip.Transform;
         UiKit.Image(s, "Gem", "jewel_icon", new Vector2(-320f, 0f), new Vector2(52f, 52f));
         UiKit.Number(s, "Gems", new Vector2(-248f, 0f), new Vector2(100f, 44f), 36f, KitColors.Gold, KitColors.GoldOutline).Value = GemsPerExchange;

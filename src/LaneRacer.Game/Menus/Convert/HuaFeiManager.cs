@@ -76,7 +76,6 @@ public sealed class HuaFeiManager : PhoneCreditScreen
         bool has = amount != 0f;
         balancePanel?.SetActive(has);
         emptyPanel?.SetActive(!has);
-        phoneButton?.GameObject.SetActive(has);
         if (!has) return;
         if (amountText is not null) amountText.Text = amount.ToString("0.##", CultureInfo.InvariantCulture);
         string number = profile.GetPhoneNumber();

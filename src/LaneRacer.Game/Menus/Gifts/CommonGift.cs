@@ -38,6 +38,8 @@ public sealed class CommonGift : UIBoxBase
     public UIText? btnText;
     /// <summary>The tap button's own word, shown while its offer text is not.</summary>
     public GameObject? tapText;
+    /// <summary>The panel's call to tap, shown while its offer text is not.</summary>
+    public GameObject? tapHint;
     public UIText? chargingInfo;
     public UINumberText? timeText;
     public KitProgressBar? progress;
@@ -194,6 +196,7 @@ public sealed class CommonGift : UIBoxBase
         chargingInfo?.GameObject.SetActive(on);
         btnText?.GameObject.SetActive(on);
         tapText?.SetActive(!on);
+        tapHint?.SetActive(!on);
     }
 
     private void SetMask()

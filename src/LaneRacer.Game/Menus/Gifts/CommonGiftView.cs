@@ -63,11 +63,12 @@ public static class CommonGiftView
         right.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         var info = UiKit.Panel(right.Transform, "LeftPanel", new Vector2(0f, -10f), new Vector2(300f, 124f), new Color(0.2f, 0.52f, 0.96f), new Color(0.1f, 0.3f, 0.78f), radius: 24f);
         gift.leftTran = info.Transform;
-        UiKit.Image(info.Transform, "Clock", "icon_energy", new Vector2(-118f, 30f), new Vector2(40f, 40f));
-        gift.timeText = UiKit.Number(info.Transform, "TimeText", new Vector2(-60f, 30f), new Vector2(80f, 44f), 36f, Color.White, KitColors.NumberOutline);
-        gift.progress = KitProgressBar.Build(info.Transform, "Progress", new Vector2(60f, 30f), new Vector2(150f, 22f), new Color(1f, 0.86f, 0.3f), new Color(0.95f, 0.55f, 0.1f));
+        gift.timeText = UiKit.Number(info.Transform, "TimeText", new Vector2(-92f, 30f), new Vector2(96f, 44f), 36f, Color.White, KitColors.NumberOutline);
+        gift.progress = KitProgressBar.Build(info.Transform, "Progress", new Vector2(50f, 30f), new Vector2(170f, 22f), new Color(1f, 0.86f, 0.3f), new Color(0.95f, 0.55f, 0.1f));
         gift.chargingInfo = UiKit.Label(info.Transform, "ChargingInfo", "", new Vector2(0f, -24f), new Vector2(284f, 60f), 20f, Color.White,
             KitColors.TitleOutline, 2f, wrap: true);
+        gift.tapHint = UiKit.Text(info.Transform, "TapHint", "Tap the gift!", new Vector2(0f, -24f), new Vector2(284f, 50f), 28f, KitColors.Gold,
+            KitColors.GoldOutline, 2.5f).GameObject;
         var button = UiKit.Button(right.Transform, "TapButton", "Claim", KitButtonColor.Orange, new Vector2(120f, -121.5f), new Vector2(170f, 62f), 26f);
         gift.btnTRan = button.Transform;
         gift.btnText = button.label;

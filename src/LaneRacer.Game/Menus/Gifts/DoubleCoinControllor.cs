@@ -14,7 +14,18 @@ public sealed class DoubleCoinControllor : OfferDialog<DoubleCoinControllor>
     protected override bool FillsPackInInit => false;
 
     public static GameObject Build() =>
-        OfferDialogView.Build<DoubleCoinControllor>(UISceneModuleType.DoubleCoin, "Double Coin", Buttons, OfferArt.Picture("doublecoin_icon", "X2"), withPack: false);
+        OfferDialogView.Build<DoubleCoinControllor>(UISceneModuleType.DoubleCoin, "Double Coin", Buttons, OfferArt.Picture("doublecoin_icon"));
+
+    public override void Init()
+    {
+        // The offer is no pack but a lasting gift: every race's coins twice over.
+        if (items is not null)
+        {
+            items.Show(1);
+            items.Set(0, GiftPack.IconSprite("coin_icon"), 2);
+        }
+        base.Init();
+    }
 
     protected override void Grant()
     {

@@ -69,13 +69,19 @@ public sealed class GiftPackageControllor : OfferDialog<GiftPackageControllor>, 
         payJsonType = type;
         GiftBuyEvent = callback;
         SceneManager()?.ShowModule(UISceneModuleType.GiftPackage);
+    }
+
+    /// <summary>Shows the offer on hand (the last one asked for).</summary>
+    public override void Show()
+    {
+        base.Show();
         var gifts = PayJsonData.Instance;
-        if (textTitleText is not null) textTitleText.Text = UiKit.Say(gifts.GetGiftTitle(type));
+        if (textTitleText is not null) textTitleText.Text = UiKit.Say(gifts.GetGiftTitle(payJsonType));
         var shop = ShopData.Instance;
-        int index = shop.GetIndex(type);
-        if (countText is not null) countText.Value = index > 0 ? shop.GetCount(index) : FirstCount(type);
-        if (iconSprite is not null) iconSprite.Sprite = PictureOf(type, index);
-        SetCancelBt(gifts.GetNeedShowCancelBt(type));
+        int index = shop.GetIndex(payJsonType);
+        if (countText is not null) countText.Value = index > 0 ? shop.GetCount(index) : FirstCount(payJsonType);
+        if (iconSprite is not null) iconSprite.Sprite = PictureOf(payJsonType, index);
+        SetCancelBt(gifts.GetNeedShowCancelBt(payJsonType));
     }
 
     public override void Hide()

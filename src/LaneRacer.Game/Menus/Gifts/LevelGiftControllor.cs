@@ -70,14 +70,6 @@ public sealed class LevelGiftControllor : OfferDialog<LevelGiftControllor>, ILev
         // Through the race's manager: it keeps the module below and returns to it (and its back key) on closing.
         Manager?.ShowModule(UISceneModuleType.LevelGift);
         AudioManger.Instance.PlaySound(SoundName.QuorinKuizeng);
-        FillContent();
-        var gifts = PayJsonData.Instance;
-        if (textDesc1 is not null)
-        {
-            textDesc1.Text = UiKit.Say(gifts.GetDescText1(type));
-            textDesc1.GameObject.SetActive(textDesc1.Text.Length > 0);
-        }
-        SetCancelBt(gifts.GetNeedShowCancelBt(type));
         StopCountDown();
         if (showCountDown)
         {
@@ -95,6 +87,22 @@ public sealed class LevelGiftControllor : OfferDialog<LevelGiftControllor>, ILev
         if (type == PayType.FreeInnerGameGift) goCloseButton?.GameObject.SetActive(false);
         if (PlatformSetting.Instance?.PayVersionType == PayVersionItemType.ShenHe)
             goBuyButton?.Transform.Find(BuyShineName)?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the offer on hand (the last one asked for) with its close button.</summary>
+    public override void Show()
+    {
+        base.Show();
+        FillContent();
+        var gifts = PayJsonData.Instance;
+        if (textDesc1 is not null)
+        {
+            textDesc1.Text = UiKit.Say(gifts.GetDescText1(payJsonType));
+            textDesc1.GameObject.SetActive(textDesc1.Text.Length > 0);
+        }
+        SetCancelBt(gifts.GetNeedShowCancelBt(payJsonType));
+        goCloseButton?.GameObject.SetActive(payJsonType != PayType.FreeInnerGameGift);
+        tranCountDown?.SetActive(false);
     }
 
     private IEnumerator CountDown()

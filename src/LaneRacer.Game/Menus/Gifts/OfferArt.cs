@@ -23,18 +23,4 @@ public static class OfferArt
         if (caption is not null)
             UiKit.Label(stage, "Caption", caption, new Vector2(0f, -128f), new Vector2(260f, 80f), 70f, KitColors.Gold, KitColors.GoldOutline, 5f);
     };
-
-    /// <summary>Tiles for the portraits of the characters the family pack brings (types 2 to 5), two by two; the
-    /// dialog puts the portraits in when it starts.</summary>
-    public static void Family(Transform stage)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            int type = i + 2;
-            var at = new Vector2(i % 2 == 0 ? -66f : 66f, i < 2 ? 78f : -66f);
-            var tile = UiKit.Well(stage, "Portrait" + type, at, new Vector2(120f, 130f), new Color(1f, 1f, 1f, 0.9f), 24f);
-            tile.ShadowOffset = new Vector2(0f, -5f);
-            UiKit.Image(tile.Transform, "Icon", "icon_characters", new Vector2(0f, 4f), new Vector2(104f, 104f));
-        }
-    }
 }

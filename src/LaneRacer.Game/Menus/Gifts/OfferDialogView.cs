@@ -44,11 +44,11 @@ public static class OfferDialogView
         dialog.textHint1 = UiKit.Label(ribbon.Transform, "HintText1", "", new Vector2(0f, 2f), new Vector2(ContentWidth - 30f, 52f), 39f,
             Color.White, new Color(0.12f, 0.49f, 0.73f), 3f);
         if (withPack)
-            dialog.items = KitItemRow.Build(body, "Items", new Vector2(ContentX, 62f), PackSlots, new Vector2(124f, 146f), "X", 138f);
-        dialog.textHint2 = UiKit.Label(body, "HintText2", "", new Vector2(ContentX, -30f), new Vector2(ContentWidth, 40f), 33f,
+            dialog.items = KitItemRow.Build(body, "Items", new Vector2(ContentX, 74f), PackSlots, new Vector2(124f, 140f), "X", 138f);
+        dialog.textHint2 = UiKit.Label(body, "HintText2", "", new Vector2(ContentX, -24f), new Vector2(ContentWidth, 36f), 33f,
             KitColors.Gold, KitColors.GoldOutline, 3f);
-        dialog.textDesc1 = UiKit.Label(body, "DescText1", "", new Vector2(ContentX, -70f), new Vector2(ContentWidth, 40f), 30f, KitColors.Ink, wrap: true);
-        dialog.textDesc2 = UiKit.Label(body, "DescText2", "", new Vector2(ContentX, -106f), new Vector2(ContentWidth, 36f), 26f, KitColors.SoftInk, wrap: true);
+        dialog.textDesc1 = UiKit.Label(body, "DescText1", "", new Vector2(ContentX, -70f), new Vector2(ContentWidth, 54f), 28f, KitColors.Ink, wrap: true);
+        dialog.textDesc2 = UiKit.Label(body, "DescText2", "", new Vector2(ContentX, -112f), new Vector2(ContentWidth, 30f), 24f, KitColors.SoftInk, wrap: true);
 
         ButtonRow(body, dialog, placement);
         root.SetActive(false);

@@ -1,5 +1,4 @@
 using LaneRacer.Engine.Objects;
-using LaneRacer.Engine.UI;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
@@ -19,14 +18,17 @@ public sealed class QuorinFamilyControllor : OfferDialog<QuorinFamilyControllor>
     protected override SoundName CloseSound => SoundName.CloseBtClick;
 
     public static GameObject Build() =>
-        OfferDialogView.Build<QuorinFamilyControllor>(UISceneModuleType.QuorinFamily, "Character Pack", Buttons, OfferArt.Family, withPack: false);
+        OfferDialogView.Build<QuorinFamilyControllor>(UISceneModuleType.QuorinFamily, "Character Pack", Buttons, OfferArt.Gift());
 
     public override void Init()
     {
+        // The pack is the family itself: one of each character it brings.
         var models = ModelData.Instance;
-        for (int type = FirstType; type <= LastType; type++)
-            if (Transform.Find("Frame/Body/Stage/Portrait" + type + "/Icon")?.GameObject.GetComponent<UIImage>() is { } portrait)
-                portrait.Sprite = models.GetPlayerIcon(IDTool.GetModelId(type, 1));
+        if (items is not null)
+        {
+            items.Show(LastType - FirstType + 1);
+            for (int type = FirstType; type <= LastType; type++) items.Set(type - FirstType, models.GetPlayerIcon(IDTool.GetModelId(type, 1)), 1);
+        }
         base.Init();
     }
 

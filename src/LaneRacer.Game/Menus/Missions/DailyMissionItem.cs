@@ -56,9 +56,9 @@ public sealed class DailyMissionItem : Component
         item.countText = UiKit.Label(item.progressBar.Transform, "CountText", "", new Vector2(0f, 1f), new Vector2(320f, 30f), 24f, Color.White,
             KitColors.NumberOutline, 2.5f);
         var reward = UiKit.Well(t, "Reward", new Vector2(left + 580f, 0f), new Vector2(170f, 92f), new Color(1f, 0.96f, 0.82f), 24f);
-        item.rewardTypeImage = UiKit.Image(reward.Transform, "RewardTypeImage", "coin_1", new Vector2(-46f, 4f), new Vector2(70f, 70f));
-        item.countTypeImage = UiKit.Image(reward.Transform, "CountTypeImage", "coin_icon", new Vector2(64f, 26f), new Vector2(30f, 30f));
-        item.rewardCount = UiKit.Number(reward.Transform, "RewardCount", new Vector2(24f, -14f), new Vector2(110f, 44f), 34f, KitColors.Gold, KitColors.GoldOutline);
+        item.rewardTypeImage = UiKit.Image(reward.Transform, "RewardTypeImage", "coin_1", new Vector2(-48f, 2f), new Vector2(72f, 72f));
+        item.countTypeImage = UiKit.Image(reward.Transform, "CountTypeImage", "coin_icon", new Vector2(60f, -24f), new Vector2(26f, 26f));
+        item.rewardCount = UiKit.Number(reward.Transform, "RewardCount", new Vector2(26f, 10f), new Vector2(110f, 44f), 36f, KitColors.Gold, KitColors.GoldOutline);
         item.rewardCount.Prefix = "+";
         float right = size.X * 0.5f - 110f;
         item.getBtnGo = UiKit.Button(t, "GetButton", "Claim", KitButtonColor.Green, new Vector2(right, 0f), new Vector2(180f, 76f), 32f);

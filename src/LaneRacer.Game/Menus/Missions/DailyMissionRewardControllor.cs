@@ -24,6 +24,11 @@ public sealed class DailyMissionRewardControllor : AwardBox
     {
         SceneInstance<DailyMissionRewardControllor>.Set(this);
         HookGetButton(Close);
+        // Until a mission is taken it shows the first mission's reward.
+        var missions = DailyMissionCheckManager.Instance;
+        missions.EnsureToday();
+        var first = missions.Find(1);
+        InitData(first?.IsCoinReward ?? true, first?.missionRewardCount ?? 0);
         base.Init();
     }
 

@@ -43,10 +43,10 @@ public sealed class SignInControllor : UIBoxBase
         sign.frame = frame;
         sign.goCloseButton = frame.closeButton;
         sign.weekStrip = WeekStrip(body, new Vector2(0f, 205f));
-        sign.toDaySignInItem = SignInItem.Build(body, "TodayItem", new Vector2(-205f, -10f), new Vector2(390f, 280f), today: true);
-        sign.nextDaySignInItem = SignInItem.Build(body, "NextDayItem", new Vector2(205f, -10f), new Vector2(350f, 260f), today: false);
-        DayTag(body, "TodayTag", "Today", new Vector2(-205f, 132f), KitButtonColor.Orange);
-        DayTag(body, "TomorrowTag", "Tomorrow", new Vector2(205f, 122f), KitButtonColor.Blue);
+        sign.toDaySignInItem = SignInItem.Build(body, "TodayItem", new Vector2(-205f, -22f), new Vector2(390f, 280f), today: true);
+        sign.nextDaySignInItem = SignInItem.Build(body, "NextDayItem", new Vector2(205f, -22f), new Vector2(350f, 260f), today: false);
+        DayTag(body, "TodayTag", "Today", new Vector2(-205f, 136f), KitButtonColor.Orange);
+        DayTag(body, "TomorrowTag", "Tomorrow", new Vector2(205f, 126f), KitButtonColor.Blue);
         sign.goSignInButton = UiKit.Button(body, "SignInButton", "Receive", KitButtonColor.Green, new Vector2(0f, -215f), new Vector2(340f, 86f), 40f);
         sign.goSignInButton.GameObject.AddComponent<KitPulse>();
         sign.SignInBtnText = sign.goSignInButton.label;
@@ -69,6 +69,8 @@ public sealed class SignInControllor : UIBoxBase
         {
             var pip = UiKit.Image(strip.Transform, "Day" + d, "circle", new Vector2((d - 4) * 74f, 0f), new Vector2(54f, 54f), new Color(0.8f, 0.86f, 0.95f));
             pip.ShadowOffset = new Vector2(0f, -3f);
+            var today = UiKit.Image(pip.Transform, "Today", "ring", Vector2.Zero, new Vector2(66f, 66f), new Color(1f, 0.55f, 0.15f));
+            today.GameObject.SetActive(false);
             var done = UiKit.Image(pip.Transform, "Done", "circle", Vector2.Zero, new Vector2(54f, 54f), new Color(1f, 0.78f, 0.2f));
             done.GameObject.SetActive(false);
             var n = UiKit.Number(pip.Transform, "Number", new Vector2(0f, 1f), new Vector2(48f, 40f), 30f, Color.White, KitColors.NumberOutline);
@@ -110,7 +112,7 @@ public sealed class SignInControllor : UIBoxBase
         nextDaySignInItem?.Init(streak.NextDay);
         toDaySignInItem?.SetGeted(streak.IsSignIn);
         nextDaySignInItem?.SetGeted(false);
-        ShowWeek(streak.IsSignIn ? SignInCount : SignInCount, streak.TodayDay);
+        ShowWeek(SignInCount, streak.TodayDay);
         goCloseButton?.GameObject.SetActive(streak.IsSignIn);
         if (SignInBtnText is not null) SignInBtnText.Text = streak.IsSignIn ? received : receive;
     }
@@ -122,7 +124,8 @@ public sealed class SignInControllor : UIBoxBase
         {
             var pip = weekStrip.Transform.Find("Day" + d);
             pip?.Find("Done")?.GameObject.SetActive(d <= daysDone);
-            if (pip is not null) pip.LocalScale = d == today ? new Vector3(1.2f) : Vector3.One;
+            pip?.Find("Today")?.GameObject.SetActive(d == today);
+            if (pip is not null) pip.LocalScale = d == today ? new Vector3(1.15f) : Vector3.One;
         }
     }
 

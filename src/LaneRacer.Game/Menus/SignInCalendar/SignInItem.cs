@@ -29,11 +29,11 @@ public sealed class SignInItem : Component
         var panel = UiKit.Panel(parent, name, at, size,
             today ? new Color(1f, 0.95f, 0.7f) : KitColors.PanelTop, today ? new Color(1f, 0.8f, 0.36f) : KitColors.PanelBottom, radius: 30f);
         var item = panel.GameObject.AddComponent<SignInItem>();
-        var band = UiKit.Panel(panel.Transform, "TitleBand", new Vector2(0f, size.Y * 0.5f - 42f), new Vector2(size.X - 30f, 58f),
+        var band = UiKit.Panel(panel.Transform, "TitleBand", new Vector2(0f, size.Y * 0.5f - 56f), new Vector2(size.X - 30f, 56f),
             today ? new Color(1f, 0.6f, 0.2f) : KitColors.HeaderTop, today ? new Color(0.9f, 0.36f, 0.05f) : KitColors.HeaderBottom, radius: 26f, shadow: false);
         band.RaycastTarget = false;
         item.TitleText = UiKit.Label(band.Transform, "TitleText", "", new Vector2(0f, 2f), new Vector2(size.X - 60f, 48f), 34f, Color.White, KitColors.TitleOutline, 3f);
-        item.IconImages = KitItemRow.Build(panel.Transform, "Rewards", new Vector2(0f, -18f), RewardSlots, new Vector2(136f, 160f), "+", 150f);
+        item.IconImages = KitItemRow.Build(panel.Transform, "Rewards", new Vector2(0f, -30f), RewardSlots, new Vector2(136f, 156f), "+", 150f);
         var stamp = UiKit.Image(panel.Transform, "GetedImage", "after_get", new Vector2(size.X * 0.5f - 62f, -size.Y * 0.5f + 62f), new Vector2(104f, 104f));
         stamp.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.25f);
         item.GetedImage = stamp.GameObject;

@@ -26,6 +26,7 @@ public sealed class SignInRewardControllor : UIBoxBase
     public bool hasModel;
 
     private bool _up;
+    private bool _filled;
 
     public static SignInRewardControllor? Instance => SceneInstance<SignInRewardControllor>.Current;
 
@@ -62,8 +63,13 @@ public sealed class SignInRewardControllor : UIBoxBase
 
     /// <summary>Shows the rewards of day <paramref name="day"/> (counted from 1, the cycle's day taken modulo seven)
     /// and grants them now.</summary>
-    public void InitData(int day)
+    public void InitData(int day) => ShowDay(day, grant: true);
+
+    /// <summary>The rewards of <paramref name="day"/>, given to the player when <paramref name="grant"/> is set
+    /// (otherwise only shown, as when the screen is opened on its own).</summary>
+    private void ShowDay(int day, bool grant)
     {
+        _filled = true;
         var table = SignInData.Instance;
         int row = (Math.Max(1, day) - 1) % SignInStreak.CycleDays + 1;
         rewardIdArr.Clear();
@@ -79,7 +85,7 @@ public sealed class SignInRewardControllor : UIBoxBase
         for (index = 0; index < n; index++)
         {
             var reward = SignInRewardEntry.Of(rewardIdArr[index], rewardCountArr[index]);
-            reward.Grant();
+            if (grant) reward.Grant();
             modelState.Add(reward.IsCharacter);
             hasModel |= reward.IsCharacter;
             if (index < shown) Contents!.Set(index, reward.Icon, reward.Count);
@@ -91,6 +97,7 @@ public sealed class SignInRewardControllor : UIBoxBase
     public override void Show()
     {
         _up = true;
+        if (!_filled) ShowDay(SignInControllor.Instance?.toDaySignInItem?.day ?? 1, grant: false);
         base.Show();
         Contents?.Show(Contents.Used);
         particle?.Play();

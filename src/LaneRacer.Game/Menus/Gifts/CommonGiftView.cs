@@ -33,12 +33,14 @@ public static class CommonGiftView
         var giftNode = UiKit.Node(body, "Gift", GiftAt);
         gift.giftTran = giftNode.Transform;
         UiKit.Image(giftNode.Transform, "Picture", "icon_gift", Vector2.Zero, new Vector2(GiftSize, GiftSize));
-        // The light: a bright copy of the gift seen through a window that grows upwards from the gift's foot.
+        // The charge: golden light over the gift, seen through a window that grows upwards from the gift's foot.
         var mask = UiKit.Image(giftNode.Transform, "GiftMask", "white", new Vector2(0f, -GiftSize * 0.5f), new Vector2(CommonGift.MaskWidth, 18f),
             new Color(1f, 1f, 1f, 0f));
         mask.Pivot = new Vector2(0.5f, 0f);
         mask.GameObject.AddComponent<UIMask>();
-        UiKit.Image(mask.Transform, "Glow", "icon_gift", new Vector2(0f, GiftSize * 0.5f), new Vector2(GiftSize, GiftSize), new Color(1f, 0.93f, 0.45f, 0.9f));
+        var glow = UiKit.Image(mask.Transform, "Glow", "rounded", new Vector2(0f, GiftSize * 0.5f), new Vector2(GiftSize - 56f, GiftSize - 30f), new Color(1f, 0.9f, 0.3f, 0.55f));
+        glow.GradientBottom = new Color(1f, 0.6f, 0.1f, 0.75f);
+        glow.CornerRadius = 36f;
         gift.giftMask = mask;
         var tap = KitButton.Build(giftNode.Transform, "TapGift", "", KitButtonColor.Yellow, Vector2.Zero, new Vector2(GiftSize, GiftSize), 0f, round: true);
         tap.face!.Alpha = 0f;
@@ -59,7 +61,7 @@ public static class CommonGiftView
         gift.handTran = hand.Transform;
         gift.handClick = pressed.GameObject;
 
-        var right = UiKit.Node(body, "Right", new Vector2(210f, 40f));
+        var right = UiKit.Node(body, "Right", new Vector2(196f, 40f));
         right.Transform.LocalScale = new Vector3(PanelScale, PanelScale, 1f);
         var info = UiKit.Panel(right.Transform, "LeftPanel", new Vector2(0f, -10f), new Vector2(300f, 124f), new Color(0.2f, 0.52f, 0.96f), new Color(0.1f, 0.3f, 0.78f), radius: 24f);
         gift.leftTran = info.Transform;

@@ -21,7 +21,8 @@ namespace LaneRacer.Game.Menus.Gifts;
 /// grants the pack and runs the caller's callback once (the gift pack's fly bomb).</summary>
 public sealed class LevelGiftControllor : OfferDialog<LevelGiftControllor>, ILevelGiftModule
 {
-    public static readonly CancelButtonPlacement Buttons = CancelButtonPlacement.VisibilityOnly(new(-50f, -136f), new(128f, -136f));
+    /// <summary>The race's offers mostly come without a cancel button: the buy button stands in the middle.</summary>
+    public static readonly CancelButtonPlacement Buttons = CancelButtonPlacement.VisibilityOnly(new(-100f, -136f), new(100f, -136f));
     public const int CountFrom = 3;
     public const float BeatSeconds = 1.5f;
     public const string CountDownTweenId = "CountDown";
@@ -49,7 +50,7 @@ public sealed class LevelGiftControllor : OfferDialog<LevelGiftControllor>, ILev
 
     public static GameObject Build()
     {
-        var root = OfferDialogView.Build<LevelGiftControllor>(UISceneModuleType.LevelGift, "Gift", Buttons, OfferArt.Gift());
+        var root = OfferDialogView.Build<LevelGiftControllor>(UISceneModuleType.LevelGift, "Gift", Buttons, OfferArt.Gift(), centreOnBuy: true);
         var dialog = root.GetComponent<LevelGiftControllor>()!;
         var stage = root.Transform.Find("Frame/Body/Stage")!;
         var group = UiKit.Node(stage, "CountDown", new Vector2(0f, -150f));

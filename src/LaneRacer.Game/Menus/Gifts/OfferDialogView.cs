@@ -22,7 +22,7 @@ public static class OfferDialogView
     /// <summary>A dialog of module <paramref name="type"/>; <paramref name="art"/> draws its picture (a gift box when
     /// none), <paramref name="withPack"/> adds the item tiles.</summary>
     public static GameObject Build<T>(UISceneModuleType type, string titleKey, CancelButtonPlacement placement, Action<Transform>? art = null,
-        bool withPack = true) where T : OfferDialogBase, new()
+        bool withPack = true, bool centreOnBuy = false) where T : OfferDialogBase, new()
     {
         var root = ModuleRoot.Create(type);
         var dialog = root.AddComponent<T>();
@@ -50,7 +50,7 @@ public static class OfferDialogView
         dialog.textDesc1 = UiKit.Label(body, "DescText1", "", new Vector2(ContentX, -70f), new Vector2(ContentWidth, 54f), 28f, KitColors.Ink, wrap: true);
         dialog.textDesc2 = UiKit.Label(body, "DescText2", "", new Vector2(ContentX, -112f), new Vector2(ContentWidth, 30f), 24f, KitColors.SoftInk, wrap: true);
 
-        ButtonRow(body, dialog, placement);
+        ButtonRow(body, dialog, placement, centreOnBuy: centreOnBuy);
         root.SetActive(false);
         return root;
     }
@@ -67,12 +67,13 @@ public static class OfferDialogView
     }
 
     /// <summary>The buy and cancel buttons, in the dialog's own units under a node drawn at the row's scale, placed so
-    /// that the pair with the cancel button is centred under the content.</summary>
+    /// that the pair with the cancel button is centred under the content (or the buy button, for an offer that mostly
+    /// shows it alone).</summary>
     public static Transform ButtonRow(Transform body, OfferDialogBase dialog, CancelButtonPlacement placement, float centreX = ContentX, float y = ButtonsY,
-        string buyKey = "Claim")
+        string buyKey = "Claim", bool centreOnBuy = false)
     {
         float s = OfferDialogBase.ButtonRowScale;
-        float pairCentre = (placement.Cancel.X + placement.BuyWithCancel.X) * 0.5f;
+        float pairCentre = centreOnBuy ? placement.BuyAlone.X : (placement.Cancel.X + placement.BuyWithCancel.X) * 0.5f;
         var row = UiKit.Node(body, "Buttons", new Vector2(centreX - s * pairCentre, y - s * placement.Cancel.Y));
         row.Transform.LocalScale = new Vector3(s, s, 1f);
         dialog.goCancelBtn = UiKit.Button(row.Transform, "CancelButton", "Cancel", KitButtonColor.Blue, placement.Cancel, ButtonSize, 26f);

@@ -114,7 +114,7 @@ public sealed class OfferDialogTests
         { QuorinFamily, -87f, 114f, 114f, -170f },
         { MonthCardGift, -50f, 128f, 128f, -136f },
         { GiftPackage, -50f, 128f, 128f, -136f },
-        { LevelGift, -50f, 128f, 128f, -136f },
+        { LevelGift, -100f, 100f, 100f, -136f },
         { ProtectShield, -50f, 128f, 128f, -136f },
     };
 

@@ -205,4 +205,22 @@ public sealed class OfferDialogTests
         // The next offer returns to the level info in its turn.
         if (next != MainInterface) Assert.Equal(over, menu.Menu.GetModule(next)!.preBoxType);
     }
+
+    [Fact]
+    public void The_keys_move_between_the_offers_buttons_and_enter_confirms()
+    {
+        using var menu = new MenuFixture();
+        var dialog = menu.Module<NewPlayerGiftControllor>(NewPlayerGift);
+        menu.Menu.ShowModule(NewPlayerGift);
+        menu.Steps(20);
+        // The first key takes the focus into the dialog; down from the close button is the buy button.
+        for (int i = 0; i < 3 && !ReferenceEquals(KeyNavigation.Focused, dialog.goBuyButton!.button); i++) menu.Key(KeyCode.Down);
+        Assert.Same(dialog.goBuyButton!.button, KeyNavigation.Focused);
+        menu.Key(KeyCode.Left);
+        Assert.Same(dialog.goCancelBtn!.button, KeyNavigation.Focused);
+        menu.Key(KeyCode.Right);
+        menu.Key(KeyCode.Enter);
+        Assert.True(PlayerData.Instance.GetHuiKuiMiniGiftState());
+        Assert.Equal(MainInterface, menu.Menu.curBoxType);
+    }
 }

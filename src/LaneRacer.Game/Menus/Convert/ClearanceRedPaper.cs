@@ -1,10 +1,8 @@
 using System.Numerics;
-using LaneRacer.Engine.Input;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Resources;
 using LaneRacer.Engine.UI;
-using LaneRacer.Game.Audio;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Menus.Kit;
@@ -15,7 +13,7 @@ namespace LaneRacer.Game.Menus.Convert;
 /// <summary>The clearance rewards: five level milestones, each claimable once after its level is passed. Its tip
 /// count (the claimable milestones) puts the red dot on the activity screen's entry while the milestones are
 /// offered at all.</summary>
-public sealed class ClearanceRedPaper : UIBoxBase
+public sealed class ClearanceRedPaper : OwnBackKeyModule
 {
     public const string ItemsPoolName = "UIItemsPool";
     public const int itemCount = 5;
@@ -27,7 +25,6 @@ public sealed class ClearanceRedPaper : UIBoxBase
     public float posY;
 
     private int _tipCount;
-    private bool _up;
 
     public static ClearanceRedPaper? Instance => SceneInstance<ClearanceRedPaper>.Current;
 
@@ -117,32 +114,11 @@ public sealed class ClearanceRedPaper : UIBoxBase
 
     public override void Show()
     {
-        _up = true;
         base.Show();
-        BackKey.Push(this, Back);
         SetStates();
         posY = scroll?.viewport?.Size.Y * 0.5f ?? 0f;
         if (ItemContainer is not null) ItemContainer.Transform.LocalPosition = new Vector3(0f, posY, 0f);
     }
 
-    public override void Back()
-    {
-        AudioManger.Instance.PlaySound(SoundName.ButtonClick);
-        Hide();
-    }
-
-    public void Close()
-    {
-        AudioManger.Instance.PlaySound(SoundName.CloseBtClick);
-        Hide();
-    }
-
-    public override void Hide()
-    {
-        if (!_up) return;
-        _up = false;
-        BackKey.Remove(this);
-        base.Hide();
-        Manager?.HideModule(UISceneModuleType.ClearanceRedPaper);
-    }
+    public void Close() => CloseOnClick();
 }

@@ -16,7 +16,7 @@ namespace LaneRacer.Game.Menus.Convert;
 /// <summary>The convert center: the fruit the races drop turned into items, one card per exchange in a row that
 /// scrolls sideways, and a fixed exchange of 200 gems for 10000 coins. The coin and gem counts run to their new
 /// values; the main interface's badge counts the exchanges that can be made now.</summary>
-public sealed class ConvertCenterControllor : UIBoxBase
+public sealed class ConvertCenterControllor : OwnBackKeyModule
 {
     public const string ItemsPoolName = "UIItemsPool";
     public const int GemsPerExchange = 200;
@@ -209,22 +209,4 @@ public sealed class ConvertCenterControllor : UIBoxBase
 
     // What the player can afford changed, so the upgrade hints may have too.
     private static void RefreshUpgradeBadges() => MainInterfaceControllor.Instance?.SetUpgradeCount();
-
-    public override void Back()
-    {
-        AudioManger.Instance.PlaySound(SoundName.ButtonClick);
-        Hide();
-    }
-
-    public void CloseOnClick()
-    {
-        AudioManger.Instance.PlaySound(SoundName.CloseBtClick);
-        Hide();
-    }
-
-    public override void Hide()
-    {
-        base.Hide();
-        Manager?.HideModule(UISceneModuleType.ConvertCenter);
-    }
 }

@@ -9,7 +9,7 @@ using LaneRacer.Game.Profile;
 namespace LaneRacer.Game.Menus.Convert;
 
 /// <summary>The phone-credit history: the credit won so far in all.</summary>
-public sealed class HistoricRecordManager : PhoneCreditScreen
+public sealed class HistoricRecordManager : OwnBackKeyModule
 {
     public KitDialogFrame? frame;
     public UIText? totalText;

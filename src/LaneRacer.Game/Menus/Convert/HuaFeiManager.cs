@@ -11,7 +11,7 @@ namespace LaneRacer.Game.Menus.Convert;
 
 /// <summary>The phone-credit balance: the credit won on the prize wheel with the phone number it goes to, or, while
 /// there is none, an empty panel. The number is shown here only; it is never logged.</summary>
-public sealed class HuaFeiManager : PhoneCreditScreen
+public sealed class HuaFeiManager : OwnBackKeyModule
 {
     public KitDialogFrame? frame;
     public GameObject? balancePanel;

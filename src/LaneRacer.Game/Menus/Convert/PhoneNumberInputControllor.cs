@@ -14,7 +14,7 @@ namespace LaneRacer.Game.Menus.Convert;
 /// <summary>The phone number the phone credit goes to: a field that takes digits only and a confirm button. Exactly
 /// eleven digits are accepted: the number is kept in the profile, whoever asked for it is told once, and the screen
 /// closes. Any other entry is refused with a tip. The number itself is never written to the log.</summary>
-public sealed class PhoneNumberInputControllor : PhoneCreditScreen
+public sealed class PhoneNumberInputControllor : OwnBackKeyModule
 {
     public const int PhoneNumberLength = 11;
     public const string DisableTextKey = "ShowNumDisableText";

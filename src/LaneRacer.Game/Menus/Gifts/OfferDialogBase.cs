@@ -15,7 +15,7 @@ namespace LaneRacer.Game.Menus.Gifts;
 /// it styles the texts and buttons from the gift configuration; confirming grants the pack (nothing is charged) and
 /// closes it; closing returns to the screen below and may continue a chain of offers. The back key closes it as its
 /// close button does.</summary>
-public abstract class OfferDialogBase : UIBoxBase
+public abstract class OfferDialogBase : OwnBackKeyModule
 {
     /// <summary>The gift configuration's font sizes are for the dialogs' own scale, this much smaller than the canvas.</summary>
     public const float TextScale = 1.5f;
@@ -39,7 +39,6 @@ public abstract class OfferDialogBase : UIBoxBase
     public UIImage? rays;
     public UIBurst? buyParticle;
 
-    private bool _up;
     private bool _granted;
 
     /// <summary>The offer this dialog presents.</summary>
@@ -57,11 +56,9 @@ public abstract class OfferDialogBase : UIBoxBase
     /// <summary>Whether the review build switches the buy button's decoration off.</summary>
     protected virtual bool DimsShineInReview => true;
 
-    protected virtual SoundName BackSound => SoundName.CloseBtClick;
+    protected override SoundName BackSound => SoundName.CloseBtClick;
     protected virtual SoundName CancelSound => SoundName.CloseBtClick;
-    protected virtual SoundName CloseSound => SoundName.ButtonClick;
-
-    public bool IsUp => _up;
+    protected override SoundName CloseSound => SoundName.ButtonClick;
 
     public override void Init()
     {
@@ -81,10 +78,8 @@ public abstract class OfferDialogBase : UIBoxBase
 
     public override void Show()
     {
-        _up = true;
         _granted = false;
         base.Show();
-        BackKey.Push(this, Back);
         if (items is not null) items.Show(items.Used);
         if (UsesStyling)
         {
@@ -113,36 +108,9 @@ public abstract class OfferDialogBase : UIBoxBase
             goBuyButton.Transform.LocalPosition = new Vector3(show ? place.BuyWithCancel : place.BuyAlone, 0f);
     }
 
-    public override void Hide()
-    {
-        if (!_up) return;
-        _up = false;
-        BackKey.Remove(this);
-        base.Hide();
-        Manager?.HideModule(ModuleType);
-        AfterHide();
-    }
-
-    /// <summary>What comes after the dialog is gone (the next offer of a chain, the tutorial).</summary>
-    protected virtual void AfterHide()
-    {
-    }
-
-    public override void Back()
-    {
-        AudioManger.Instance.PlaySound(BackSound);
-        Hide();
-    }
-
     public void CancelOnClick()
     {
         AudioManger.Instance.PlaySound(CancelSound);
-        Hide();
-    }
-
-    public void CloseOnClick()
-    {
-        AudioManger.Instance.PlaySound(CloseSound);
         Hide();
     }
 
@@ -150,7 +118,7 @@ public abstract class OfferDialogBase : UIBoxBase
     public void BuyOnClick()
     {
         AudioManger.Instance.PlaySound(SoundName.ButtonClick);
-        if (!_up || _granted) return;
+        if (!IsUp || _granted) return;
         _granted = true;
         buyParticle?.Play();
         Grant();

@@ -44,8 +44,6 @@ public sealed class KitButton : Component
             var labelSize = new Vector2(size.X - left - 36f, size.Y - 16f);
             kit.label = UiKit.Label(go.Transform, "Label", text, new Vector2(left * 0.5f, 4f), labelSize, fontSize, Color.White,
                 KitColors.LabelOutline(color), MathF.Max(2.5f, fontSize * 0.09f), wrap: true);
-            // A long word shrinks a little on its line before it breaks onto two.
-            kit.label.MinFontSize = MathF.Max(kit.label.MinFontSize, fontSize * 0.7f);
         }
         return kit;
     }

@@ -46,7 +46,7 @@ public sealed class FrameRenderer : IDisposable
         _profiler.BeginFrame();
         var camera = Camera.Main;
         _contents.Collect(camera);
-        _ui.Prepare(width, height);
+        _ui.Prepare(width, height, worldBelow: camera is not null);
         bool blur = camera is { RadialBlurStrength: > 0.001f };
         int viewWidth = Math.Max(1, (int)MathF.Round(width * WorldScale));
         int viewHeight = Math.Max(1, (int)MathF.Round(height * WorldScale));
@@ -59,7 +59,8 @@ public sealed class FrameRenderer : IDisposable
 
         var fog = RenderSettings.FogColor;
         Raylib.ClearBackground(new Color(B(fog.R), B(fog.G), B(fog.B), (byte)255));
-        if (camera is not null)
+        // A loading screen over the whole window hides the world.
+        if (camera is not null && !_ui.CoversWindow)
         {
             var view = new ViewSetup(camera, offscreen ? viewWidth : width, offscreen ? viewHeight : height);
             _profiler.Mark(0);

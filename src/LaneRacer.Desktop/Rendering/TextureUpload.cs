@@ -9,10 +9,12 @@ namespace LaneRacer.Desktop.Rendering;
 /// them by drawing, compiling a shader for it first.</summary>
 public static unsafe class TextureUpload
 {
-    public static Texture2D Load(RgbaImage picture, bool pointFilter, TextureWrap wrap)
+    /// <param name="mipmaps">Without them (and without point filtering) the texture is filtered bilinearly.</param>
+    public static Texture2D Load(RgbaImage picture, bool pointFilter, TextureWrap wrap, bool mipmaps = true)
     {
         Texture2D texture;
-        int levels = pointFilter ? 1 : MipChain.Levels(picture.Width, picture.Height);
+        bool chained = mipmaps && !pointFilter;
+        int levels = chained ? MipChain.Levels(picture.Width, picture.Height) : 1;
         byte[]? chain = levels > 1 ? ArrayPool<byte>.Shared.Rent(MipChain.Bytes(picture.Width, picture.Height, levels)) : null;
         try
         {
@@ -36,7 +38,7 @@ public static unsafe class TextureUpload
         {
             if (chain is not null) ArrayPool<byte>.Shared.Return(chain);
         }
-        Raylib.SetTextureFilter(texture, pointFilter ? TextureFilter.Point : TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, pointFilter ? TextureFilter.Point : chained ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, wrap);
         return texture;
     }

@@ -23,10 +23,10 @@ public struct PackedVertex
 
     public static uint PackNormal(Vector3 n)
     {
-        float length = n.Length();
-        if (length > 1e-12f) n /= length;
-        else n = Vector3.UnitY;
-        static uint B(float v) => (uint)(byte)(sbyte)Math.Clamp((int)MathF.Round(v * 127f), -127, 127);
+        float squared = n.LengthSquared();
+        n = squared > 1e-24f ? n * (127f / MathF.Sqrt(squared)) : new Vector3(0f, 127f, 0f);
+        // Rounded half away from zero; a unit vector's components never pass ±127.
+        static uint B(float v) => (uint)(byte)(sbyte)(int)(v + (v >= 0f ? 0.5f : -0.5f));
         return B(n.X) | (B(n.Y) << 8) | (B(n.Z) << 16);
     }
 

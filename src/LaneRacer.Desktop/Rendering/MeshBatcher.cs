@@ -76,21 +76,43 @@ public sealed unsafe class MeshBatcher : IDisposable
 
     private static void Append(Batch batch, in GpuChunk chunk, Matrix4x4 model)
     {
-        Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
         int baseVertex = batch.Vertices;
         var staged = batch.StagedVertices(baseVertex, chunk.VertexCount);
-        for (int i = 0; i < staged.Length; i++)
-        {
-            ref readonly var v = ref chunk.Vertices[i];
-            var n = Vector3.TransformNormal(PackedVertex.UnpackNormal(v.Normal), normalMatrix);
-            staged[i] = new PackedVertex { Position = Vector3.Transform(v.Position, model), Normal = PackedVertex.PackNormal(n), Color = v.Color };
-        }
+        var source = new ReadOnlySpan<PackedVertex>(chunk.Vertices, chunk.VertexCount);
+        // Scenery stands where it was built: its only transform is the mirror into GL space.
+        if (model == Handedness.Mirror) MirrorInto(source, staged);
+        else TransformInto(source, staged, model);
         int indexCount = chunk.TriangleCount * 3;
         var indices = batch.StagedIndexRange(batch.Indices, indexCount);
         for (int i = 0; i < indexCount; i++) indices[i] = (ushort)(chunk.Indices[i] + baseVertex);
         batch.Vertices += chunk.VertexCount;
         batch.Indices += indexCount;
+    }
+
+    /// <summary>The vertices through <see cref="Handedness.Mirror"/>, without the matrix.</summary>
+    public static void MirrorInto(ReadOnlySpan<PackedVertex> source, Span<PackedVertex> target)
+    {
+        for (int i = 0; i < source.Length; i++)
+        {
+            var v = source[i];
+            v.Position.X = -v.Position.X;
+            // The normal's x byte is negated in place.
+            v.Normal = (v.Normal & 0xFFFFFF00u) | (byte)(-(sbyte)(byte)v.Normal);
+            target[i] = v;
+        }
+    }
+
+    /// <summary>The vertices placed by <paramref name="model"/> (normals through its inverse transpose).</summary>
+    public static void TransformInto(ReadOnlySpan<PackedVertex> source, Span<PackedVertex> target, Matrix4x4 model)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        for (int i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            var n = Vector3.TransformNormal(PackedVertex.UnpackNormal(v.Normal), normalMatrix);
+            target[i] = new PackedVertex { Position = Vector3.Transform(v.Position, model), Normal = PackedVertex.PackNormal(n), Color = v.Color };
+        }
     }
 
     private static void Draw(Batch batch, Action<Material, GpuChunk> draw)

@@ -52,6 +52,8 @@ public static class RacePreload
                 _ => WeaponCount,
             });
         PoolManager.GetPool(DropItemManage.PoolName).Preload(DropItemManage.LabelTemplate, 2);
+        // The player's first prop counts for the daily missions, whose day is read on the first report.
+        GameEnvironment.Current.DailyMissions.Prepare();
     }
 
     /// <summary>The items of the groups laid in this order (then again from the second, as the placement does), and

@@ -43,6 +43,8 @@ public sealed partial class MissionBoard : Behaviour
         public Transform? showTrans;
         public UIText? countText;
         public UIText? desText;
+        /// <summary>The progress texts made at set-up.</summary>
+        internal MissionProgressTexts? progressTexts;
     }
 
     protected override void Awake() => SceneInstance<MissionBoard>.Set(this);
@@ -98,6 +100,7 @@ public sealed partial class MissionBoard : Behaviour
                 icon = table.GetIcon(id),
                 maxNum = k < targets.Count ? targets[k] : 0,
             };
+            m.progressTexts = new MissionProgressTexts(type, m.maxNum, type == MissionType.LimitTime ? MathF.Max(RemainingTime(), m.maxNum) : 0f);
             if (k < tranMissionList.Count)
             {
                 m.showTrans = tranMissionList[k];
@@ -161,7 +164,7 @@ public sealed partial class MissionBoard : Behaviour
     {
         tranMission = m.showTrans;
         m.showTrans?.GameObject.SetActive(true);
-        if (m.countText is not null) m.countText.Text = MissionText.Progress(m.type, m.curNum, m.maxNum);
+        if (m.countText is not null) m.countText.Text = m.progressTexts?.Get(m.curNum) ?? MissionText.Progress(m.type, m.curNum, m.maxNum);
         if (m.curNum >= m.maxNum && mayComplete && !m.isComplete) Complete(m);
     }
 

@@ -38,5 +38,10 @@ public static class MissionText
         }
     }
 
+    /// <summary>The clock as <see cref="Progress"/> writes it for <paramref name="seconds"/> and
+    /// <paramref name="hundredths"/> (0–99) of a second.</summary>
+    public static string Clock(int seconds, int hundredths)
+        => seconds.ToString(CultureInfo.InvariantCulture) + ":" + hundredths.ToString("00", CultureInfo.InvariantCulture);
+
     private static string Whole(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
 }

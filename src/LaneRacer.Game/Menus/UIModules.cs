@@ -1,6 +1,7 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Menus.Exit;
 using LaneRacer.Game.Menus.Main;
+using LaneRacer.Game.Menus.Property;
 using LaneRacer.Game.Menus.Settings;
 using static LaneRacer.Game.Menus.UISceneModuleType;
 
@@ -14,7 +15,7 @@ public static class UIModules
     {
         Menu(MainInterface, MainInterfaceControllor.Build);
         Menu(LevelSelect, LevelSelectStandIn.Build);
-        Menu(PropertyDisplay, PropertyDisplayControllor.Build);
+        Both(PropertyDisplay, PropertyDisplayControllor.Build);
         Menu(Activity, Stub);
         Menu(CharacterDetail, Stub);
         Menu(Shop, Stub);

@@ -8,7 +8,9 @@ using LaneRacer.Game.Audio;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Core.Dialogs;
 using LaneRacer.Game.Data;
+using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Kit;
+using LaneRacer.Game.Menus.Property;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Animation;
 using LaneRacer.Game.Race.Director;
@@ -190,7 +192,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
 
     public override void Show()
     {
-        CarUIManager.Instance?.GetModule<PropertyDisplayControllor>(UISceneModuleType.PropertyDisplay)?.ChangeLayer();
+        PropertyDisplayControllor.Instance?.ChangeLayer();
         base.Show();
         if (_stage is not null) _stage.SetActive(true);
         ShowGuideSteps();
@@ -209,7 +211,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
         if (_stage is not null) _stage.SetActive(false);
         Transform.LocalPosition = GlobalConst.TopHidePos;
         Manager?.HideModule(UISceneModuleType.MainInterface);
-        CarUIManager.Instance?.GetModule<PropertyDisplayControllor>(UISceneModuleType.PropertyDisplay)?.ChangeLayer();
+        PropertyDisplayControllor.Instance?.ChangeLayer();
     }
 
     /// <summary>The back key asks whether to quit (a host with its own exit prompt shows that instead).</summary>
@@ -291,14 +293,12 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     }
 
     /// <summary>Pays for the shown character's summon or next level and takes it. Too few coins or gems: nothing.
-    /// A cost in anything other than coins or gems is taken for free.</summary>
+    /// A cost in anything other than coins or gems is taken for free. At the top level there is nothing to buy.</summary>
     public void UpgradeModelEvent()
     {
         int id = ShownId;
-        int coins = Profile.GetItemNum(PlayerData.ItemType.Coin), gems = Profile.GetItemNum(PlayerData.ItemType.Jewel);
-        if (upgradeType == "Coin" && upgradeCount > coins) return;
-        if (upgradeType == "Jewel" && upgradeCount > gems) return;
-        if (upgradeType is "Coin" or "Jewel") Profile.ReduceItemNum(upgradeType, upgradeCount);
+        if (ModelPrice.Next(id) is null) return;
+        if (!new ModelPrice(upgradeType, upgradeCount).TryPay(Profile)) return;
         Profile.UpdateModelState(id + 1);
         modelLevel = IDTool.GetModelLevel(id + 1);
         upgradeBtnParticle?.Play();
@@ -378,31 +378,8 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public void SetSmashEggCount(int n) => smashEggCountText?.SetCount(n);
     public void SetTurnplateCount(int n) => TurnplateCountText?.SetCount(n, cap: 99);
 
-    /// <summary>The upgrade badge: the character screen's count of upgrade hints for the shown character, or, until
-    /// that screen exists, 1 when the shown character's next level can be paid for.</summary>
-    public void SetUpgradeCount()
-    {
-        int id = ShownId;
-        int n;
-        if (CarUIManager.Instance?.GetModule(UISceneModuleType.CharacterDetail) is ICharacterDetailModule detail) n = detail.GetTipCounnt(id);
-        else n = CanPayNext(id) ? 1 : 0;
-        UpgradeCountText?.SetCount(n);
-    }
-
-    private static bool CanPayNext(int id)
-    {
-        int level = IDTool.GetModelLevel(id);
-        var models = ModelData.Instance;
-        if (level == 0 || level >= models.GetMaxLevel(id)) return false;
-        string type = models.GetUpgradeCostType(id + 1);
-        int cost = models.GetUpgradeCost(id + 1);
-        return type switch
-        {
-            "Coin" => PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin) >= cost,
-            "Jewel" => PlayerData.Instance.GetItemNum(PlayerData.ItemType.Jewel) >= cost,
-            _ => false,
-        };
-    }
+    /// <summary>The upgrade badge: how many steps of the shown character the player can pay for.</summary>
+    public void SetUpgradeCount() => UpgradeCountText?.SetCount(ToolController.GetTipCounnt(ShownId));
 
     public void HideFingerGuide() => Transform.Find("Buttons/LevelGameButton/FingerGuide")?.GameObject.SetActive(false);
 

@@ -821,6 +821,21 @@ def player_data():
         f.write("\n")
 
 
+# ---- level map ------------------------------------------------------------------------------------
+
+def level_item_json_data():
+    """The level map's button positions in map units: the map is 7900 long (x from -400 to 7500) and 450 high, and the
+    path winds up and down through the places in level order (see LevelMapScenery for how the places are drawn)."""
+    positions = {}
+    for i in range(len(LEVELS)):
+        x = -290 + 190 * i
+        y = 92 * math.sin(0.92 * i + 0.4) - 12 + 18 * math.sin(0.31 * i)
+        positions["level%d" % (i + 1)] = "%s|%s|0" % (fmt(round(x, 1)), fmt(round(y, 1)))
+    with open(os.path.join(OUT, "LevelItemJsonData.json"), "w", newline="\n") as f:
+        json.dump(positions, f, indent=2)
+        f.write("\n")
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     reward_data()
@@ -835,6 +850,7 @@ def main():
     small_tables()
     road_data()
     player_data()
+    level_item_json_data()
     for level, lv in sorted(LEVELS.items()):
         print("%2d %-9s %-9s laps %d time %3d coins %3d groups %s" % (
             level, lv["mode"], lv["scene"], lv["laps"], lv["use_time"], coins_on(lv["groups"], lv["distance"]),

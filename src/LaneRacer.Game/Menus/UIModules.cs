@@ -1,5 +1,6 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Menus.Exit;
+using LaneRacer.Game.Menus.Levels;
 using LaneRacer.Game.Menus.Main;
 using LaneRacer.Game.Menus.Property;
 using LaneRacer.Game.Menus.Settings;
@@ -14,7 +15,7 @@ public static class UIModules
     public static void RegisterAll()
     {
         Menu(MainInterface, MainInterfaceControllor.Build);
-        Menu(LevelSelect, LevelSelectStandIn.Build);
+        Menu(LevelSelect, LevelSelectControllor.Build);
         Both(PropertyDisplay, PropertyDisplayControllor.Build);
         Menu(Activity, Stub);
         Menu(CharacterDetail, Stub);

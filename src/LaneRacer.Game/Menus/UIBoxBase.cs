@@ -73,9 +73,16 @@ public abstract class UIBoxBase : UIBase
 
     public override void Hide()
     {
-        if (buttonEntities.Count > 0 && SceneButtonsController.Instance is { } race) race.ClearCurrentButtons();
+        EndKeyNavigation();
         if (GetComponent<UIBoxTween>() is { } tween) tween.HideUIBoxTween();
         else GameObject.SetActive(false);
+    }
+
+    /// <summary>The part of <see cref="Hide"/> a module that animates itself away keeps: its buttons leave the race's
+    /// key navigation at once (the module deactivates itself when its own animation ends).</summary>
+    protected void EndKeyNavigation()
+    {
+        if (buttonEntities.Count > 0 && SceneButtonsController.Instance is { } race) race.ClearCurrentButtons();
     }
 
     public override void Back()

@@ -1,4 +1,5 @@
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Exit;
 using LaneRacer.Game.Menus.Levels;
 using LaneRacer.Game.Menus.Main;
@@ -18,15 +19,15 @@ public static class UIModules
         Menu(LevelSelect, LevelSelectControllor.Build);
         Both(PropertyDisplay, PropertyDisplayControllor.Build);
         Menu(Activity, Stub);
-        Menu(CharacterDetail, Stub);
+        Both(CharacterDetail, CharacterDetailControllor.Build);
         Menu(Shop, Stub);
         Menu(Strength, Stub);
-        Menu(LevelInfo, Stub);
+        Menu(LevelInfo, LevelInfoControllor.Build);
         Menu(DoubleCoin, Stub);
         Menu(Setting, SettingControllor.Build);
         Menu(QuorinZhaohuan, Stub);
         Menu(ExitGame, ExitGameControllor.Build);
-        Menu(LockTip, Stub);
+        Menu(LockTip, LockTipControllor.Build);
         Both(OneKeyToFullLevel, Stub);
         Menu(Complain, Stub);
         Menu(Turnplate, Stub);

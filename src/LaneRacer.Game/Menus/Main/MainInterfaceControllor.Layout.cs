@@ -112,11 +112,9 @@ public sealed partial class MainInterfaceControllor
 
     private static GameObject Cost(Transform button, string name, string icon, out UIImage? image, out UINumberText? count)
     {
-        var go = UiKit.Node(button, name, new Vector2(92f, 2f));
-        var pill = UiKit.Image(go.Transform, "Pill", "rounded", Vector2.Zero, new Vector2(130f, 56f), new Color(0f, 0f, 0f, 0.22f));
-        pill.CornerRadius = 28f;
-        image = UiKit.Image(go.Transform, "Icon", icon, new Vector2(-42f, 0f), new Vector2(50f, 50f));
-        count = UiKit.Number(go.Transform, "Count", new Vector2(20f, 1f), new Vector2(84f, 44f), 34f, Color.White, null, TextAlignment.Center);
+        var go = KitPricePill.Build(button, name, icon, new Vector2(92f, 2f), out var i, out var n);
+        image = i;
+        count = n;
         return go;
     }
 

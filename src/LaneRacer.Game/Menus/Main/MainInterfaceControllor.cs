@@ -341,20 +341,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
             PublicSceneObject.AddButtonToSelectList(goZaohuanButton.Button, TouchLayer);
             if (goZaohuanButton.label is { } label) label.Text = UiKit.Say(modelLevel == 0 ? "Summon" : "Upgrade");
         }
-        bool coin = upgradeType == "Coin";
-        CoinTypeGO?.SetActive(coin);
-        JewelTypeGO?.SetActive(!coin);
-        string icon = upgradeType.ToLowerInvariant() + "_icon";
-        if (coin)
-        {
-            if (CoinTypeCostTypeImage is not null) CoinTypeCostTypeImage.Sprite = icon;
-            if (CoinTypeCostCountText is not null) CoinTypeCostCountText.Value = upgradeCount;
-        }
-        else
-        {
-            if (JewelTypeCostTypeImage is not null) JewelTypeCostTypeImage.Sprite = icon;
-            if (JewelTypeCostCountText is not null) JewelTypeCostCountText.Value = upgradeCount;
-        }
+        CostWidgets.Show(upgradeType, upgradeCount, CoinTypeGO, JewelTypeGO, CoinTypeCostTypeImage, JewelTypeCostTypeImage, CoinTypeCostCountText, JewelTypeCostCountText);
     }
 
     /// <summary>The shown character's speed and acceleration against the best any character reaches.</summary>

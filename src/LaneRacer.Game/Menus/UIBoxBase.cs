@@ -89,6 +89,16 @@ public abstract class UIBoxBase : UIBase
     {
     }
 
+    /// <summary>A module its scene's manager does not answer the back key for answers it itself while shown (call in
+    /// <c>Show()</c>, and <see cref="ReleaseBackKey"/> in <c>Hide()</c>).</summary>
+    protected void TakeBackKey()
+    {
+        if (Manager is { } manager && manager.AnswersBackKey(ModuleType)) return;
+        LaneRacer.Engine.Input.BackKey.Push(this, Back);
+    }
+
+    protected void ReleaseBackKey() => LaneRacer.Engine.Input.BackKey.Remove(this);
+
     /// <summary>Keeps the module at its place when the window changes shape while it is shown.</summary>
     protected override void LateUpdate()
     {

@@ -5,6 +5,7 @@ using LaneRacer.Game.Menus.Levels;
 using LaneRacer.Game.Menus.Main;
 using LaneRacer.Game.Menus.Property;
 using LaneRacer.Game.Menus.Settings;
+using LaneRacer.Game.Menus.Shops;
 using static LaneRacer.Game.Menus.UISceneModuleType;
 
 namespace LaneRacer.Game.Menus;
@@ -20,15 +21,15 @@ public static class UIModules
         Both(PropertyDisplay, PropertyDisplayControllor.Build);
         Menu(Activity, Stub);
         Both(CharacterDetail, CharacterDetailControllor.Build);
-        Menu(Shop, Stub);
-        Menu(Strength, Stub);
+        Both(Shop, ShopControllor.Build);
+        Both(Strength, StrengthControllor.Build);
         Menu(LevelInfo, LevelInfoControllor.Build);
         Menu(DoubleCoin, Stub);
         Menu(Setting, SettingControllor.Build);
-        Menu(QuorinZhaohuan, Stub);
+        Menu(QuorinZhaohuan, QuorinZhaohuanControllor.Build);
         Menu(ExitGame, ExitGameControllor.Build);
         Menu(LockTip, LockTipControllor.Build);
-        Both(OneKeyToFullLevel, Stub);
+        Both(OneKeyToFullLevel, OneKeyToFullLevelControllor.Build);
         Menu(Complain, Stub);
         Menu(Turnplate, Stub);
         Menu(SmashEgg, Stub);
@@ -39,7 +40,7 @@ public static class UIModules
         Menu(Achievement, Stub);
         Menu(DayTask, Stub);
         Menu(DailyMission, Stub);
-        Menu(ShopSecondSure, Stub);
+        Both(ShopSecondSure, ShopSecondSureControllor.Build);
         Menu(PlayerLevel, Stub);
         Menu(LuckyNumbers, Stub);
         Menu(GamePlayingActivity, Stub);

@@ -75,6 +75,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
     public static CharacterDetailControllor? Instance => SceneInstance<CharacterDetailControllor>.Current;
 
     public int modelIndex => carousel?.modelIndex ?? 0;
+    public int ShownModelId => iCurModelId;
     public int modelCount => carousel?.modelCount ?? 0;
     public List<int> modelAllStateIds => carousel?.modelAllStateIds ?? new List<int>();
 
@@ -160,6 +161,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
         carousel?.StartGreeting();
         SetRaceLook(InRace);
         AudioManger.Instance.PlaySound(SoundName.UpgredeUi);
+        TakeBackKey();
         if (goZaohuanButton is { } up && up.GameObject.ActiveInHierarchy) KeyNavigation.Focus(up.Button);
     }
 
@@ -184,6 +186,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
 
     public override void Hide()
     {
+        ReleaseBackKey();
         EndKeyNavigation();
         CancelInvoke(nameof(CountVisit));
         Tween.Kill(HalvesTweenId);

@@ -328,10 +328,13 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
         iCurModelId = next;
         Profile.UpdateModelState(next);
         modelLevel = IDTool.GetModelLevel(next);
-        if (modelLevel == skillLevel) AudioManger.Instance.PlaySound(SoundName.UpgredeMidLevel);
-        else if (modelLevel == maxLevel) AudioManger.Instance.PlaySound(SoundName.UpgredeMaxLevel);
+        if (UpgradeSound(modelLevel, skillLevel, maxLevel) is { } sound) AudioManger.Instance.PlaySound(sound);
         upgradeParticle?.Play();
     }
+
+    /// <summary>Reaching the skill's level has its fanfare (even when it is also the top level), the top level its own.</summary>
+    public static SoundName? UpgradeSound(int level, int skillLevel, int maxLevel) =>
+        level == skillLevel ? SoundName.UpgredeMidLevel : level == maxLevel ? SoundName.UpgredeMaxLevel : null;
 
     /// <summary>The profile's characters changed: the entry of that type takes the new id, which becomes the selection.</summary>
     public void UpgradeModel(int newId)

@@ -4,6 +4,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Content.Cars;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Menus.Main;
 using LaneRacer.Game.Profile;
@@ -143,7 +144,13 @@ public sealed class CharacterCarousel : Behaviour
     {
         int type = IDTool.GetModelType(newId);
         for (int i = 0; i < modelAllStateIds.Count; i++)
-            if (IDTool.GetModelType(modelAllStateIds[i]) == type) modelAllStateIds[i] = newId;
+        {
+            if (IDTool.GetModelType(modelAllStateIds[i]) != type) continue;
+            modelAllStateIds[i] = newId;
+            // The kart wears its new level.
+            KartTrim.Apply(modelTranArr[i], IDTool.GetModelLevel(newId), Models.GetMaxLevel(newId));
+            if (modelTranArr[i] is { } model) modelView?.MoveToStage(model);
+        }
     }
 
     /// <summary>Plays the shown character's voice and stops the others'.</summary>
@@ -192,6 +199,7 @@ public sealed class CharacterCarousel : Behaviour
                 model.Transform.LocalPosition = Vector3.Zero;
                 model.Transform.LocalRotation = Quaternion.Identity;
                 model.SetActive(index == modelIndex);
+                KartTrim.Apply(model, IDTool.GetModelLevel(shown), Models.GetMaxLevel(shown));
                 modelView?.MoveToStage(model);
             }
         }

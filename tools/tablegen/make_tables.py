@@ -92,8 +92,10 @@ CHARACTERS = {
         "Missile Expert", "Missile dizziness increased by 1 second"),
 }
 # Cost of the step from level L to L + 1 (row L); row 1 is also the price of summoning the character.
+# Row type*100 + k holds the price of reaching level k: the first row of a type is its summon price, and every
+# upgrade (the top level included) is paid on the row of the level it reaches.
 SUMMON = {1: ("Coin", 600), 2: ("Jewel", 60), 3: ("Jewel", 80), 4: ("Jewel", 100), 5: ("Jewel", 120)}
-UPGRADE_COINS = [None, None, 1500, 2600, 4000, 6000, 0]
+UPGRADE_COINS = [None, None, 1500, 2600, 4000, 6000, 8500]
 
 
 def model_speed(type_, level):
@@ -112,8 +114,6 @@ def model_data():
         for level in range(1, 7):
             if level == 1:
                 cost_type, cost = SUMMON[t]
-            elif level == 6:
-                cost_type, cost = "Coin", 0
             else:
                 cost_type, cost = "Coin", UPGRADE_COINS[level] + 200 * (t - 1)
             speed = model_speed(t, level)

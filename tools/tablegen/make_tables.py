@@ -829,7 +829,8 @@ def level_item_json_data():
     positions = {}
     for i in range(len(LEVELS)):
         x = -290 + 190 * i
-        y = 92 * math.sin(0.92 * i + 0.4) - 12 + 18 * math.sin(0.31 * i)
+        # Kept below the top bar (the pin over the next level must stay clear of it) and above the stars' room.
+        y = 80 * math.sin(0.92 * i + 0.4) - 24 + 16 * math.sin(0.31 * i)
         positions["level%d" % (i + 1)] = "%s|%s|0" % (fmt(round(x, 1)), fmt(round(y, 1)))
     with open(os.path.join(OUT, "LevelItemJsonData.json"), "w", newline="\n") as f:
         json.dump(positions, f, indent=2)

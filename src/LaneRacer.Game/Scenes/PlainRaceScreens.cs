@@ -9,6 +9,7 @@ using LaneRacer.Engine.Routines;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
+using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Director;
 using LaneRacer.Game.Text;
 
@@ -99,6 +100,7 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
     public void ShowEndingScore()
     {
         HideHud();
+        RecordLevelResult();
         if (_result is null || CarManager.Instance is not { } manager) return;
         var sb = new StringBuilder();
         bool won = GameData.Instance?.IsWin ?? false;
@@ -112,9 +114,48 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
         }
         if (GameData.Instance is { } data)
             sb.Append(Say("Coins")).Append(": ").Append(data.curCoin.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        sb.Append("R: ").Append(Say("Restart")).Append("    Enter: ").Append(Say("Main Menu"));
+        sb.Append("R: ").Append(Say("Restart")).Append("    Enter: ").Append(Say(PlayerData.Instance.IsWuJinGameMode() ? "Main Menu" : "Level Mode"));
         _result.Text = sb.ToString();
     }
+
+    /// <summary>Until the end screen exists, a level race's result goes into the profile as that screen keeps it: on a
+    /// win the next level opens, the missions done, the coins and the stars (each new star's award paid once) are
+    /// kept and the failures reset; a loss counts one more failure (the test drive follows three).</summary>
+    private void RecordLevelResult()
+    {
+        var p = PlayerData.Instance;
+        if (_recorded || p.IsWuJinGameMode() || GameData.Instance is not { } data) return;
+        _recorded = true;
+        int level = p.GetSelectedLevel();
+        if (!data.IsWin)
+        {
+            p.SetEachLevelFailCount(p.GetEachLevelFailCount() + 1);
+            p.SaveData();
+            return;
+        }
+        if (level == p.GetCurrentChallengeLevel() && level < GlobalConst.MaxLevel) p.SetCurrentChallengeLevel(level + 1);
+        if (data.completeMissionIds.Count > 0) p.SetLevelMissionState(level, data.completeMissionIds);
+        p.AddItemNum(PlayerData.ItemType.Coin, data.curCoin);
+        int best = p.GetLevelStarState(level);
+        if (data.StarCount > best)
+        {
+            p.SetLevelStarState(level, data.StarCount);
+            for (int star = best + 1; star <= data.StarCount; star++)
+            {
+                string awards = LevelData.Instance.GetLevelAwardStarStr(star, level);
+                if (awards.Length == 0) continue;
+                foreach (string entry in awards.Split('|'))
+                {
+                    string[] f = entry.Split('=');
+                    if (f.Length >= 4 && CellParse.TryInt(f[3], out int count)) p.AddItemNum(f[1], count);
+                }
+            }
+        }
+        p.SetEachLevelFailCount(0);
+        p.SaveData();
+    }
+
+    private bool _recorded;
 
     public void ShowOpponentTips(int carId, float xPercent, float distance)
     {
@@ -182,7 +223,10 @@ public sealed class PlainRaceScreens : Behaviour, IRaceScreens
         if (LoadingPage.Instance is { } page)
         {
             GlobalConst.SceneName = next;
-            GlobalConst.ShowModuleType = LaneRacer.Game.Menus.UISceneModuleType.MainInterface;
+            // A level race goes back to the level map, where the new stars pop in.
+            GlobalConst.ShowModuleType = PlayerData.Instance.IsWuJinGameMode()
+                ? LaneRacer.Game.Menus.UISceneModuleType.MainInterface
+                : LaneRacer.Game.Menus.UISceneModuleType.LevelSelect;
             page.LoadScene();
         }
         else if (next == SceneType.GameScene) RaceLauncher.Restart();

@@ -155,6 +155,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
         carousel?.ShowOnly(modelIndex);
         carousel?.pagePoint?.Init(modelCount, modelIndex, false);
         if (carousel is not null) iCurModelId = carousel.ShownId;
+        MainInterfaceControllor.Instance?.SetCharacterShown(false);
         SetButtonData();
         CancelInvoke(nameof(CountVisit));
         Invoke(nameof(CountVisit), GlobalConst.PlayTime);
@@ -218,6 +219,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
             return;
         }
         Manager?.HideModule(UISceneModuleType.CharacterDetail);
+        MainInterfaceControllor.Instance?.SetCharacterShown(true);
         MainInterfaceControllor.Instance?.SetModelIndex(modelIndex);
         PropertyDisplayControllor.Instance?.ChangeLayer();
     }

@@ -63,18 +63,18 @@ public sealed partial class LevelInfoControllor
         UiKit.Text(body, "MissionsTitle", "Missions", new Vector2(-100f, 126f), new Vector2(220f, 34f), 26f, KitColors.SoftInk, alignment: TextAlignment.Left);
         var tasks = UiKit.Node(body, "TaskContainer");
         info.TaskContainer = tasks.Transform;
-        for (int i = 0; i < 3; i++) TaskLine(tasks.Transform, i, new Vector2(0f, 86f - i * 50f));
+        for (int i = 0; i < 3; i++) TaskLine(tasks.Transform, i, new Vector2(0f, 88f - i * 48f));
 
-        UiKit.Text(body, "DropsTitle", "Drops", new Vector2(-100f, -52f), new Vector2(220f, 34f), 26f, KitColors.SoftInk, alignment: TextAlignment.Left);
+        UiKit.Text(body, "DropsTitle", "Drops", new Vector2(-100f, -44f), new Vector2(220f, 34f), 26f, KitColors.SoftInk, alignment: TextAlignment.Left);
         var drops = UiKit.Node(body, "DropContainer");
         info.DropContainer = drops.Transform;
         for (int i = 0; i < 3; i++)
         {
-            var slot = UiKit.Well(drops.Transform, "DropItem" + i, new Vector2(-150f + i * 92f, -104f), new Vector2(80f, 74f), radius: 18f);
+            var slot = UiKit.Well(drops.Transform, "DropItem" + i, new Vector2(-150f + i * 92f, -92f), new Vector2(80f, 70f), radius: 18f);
             UiKit.Image(slot.Transform, "IconImage", "placeholder", Vector2.Zero, new Vector2(60f, 60f));
         }
 
-        var start = UiKit.Button(body, "StartButton", "Start", KitButtonColor.Green, new Vector2(0f, -190f), new Vector2(330f, 96f), 40f);
+        var start = UiKit.Button(body, "StartButton", "Start", KitButtonColor.Green, new Vector2(0f, -176f), new Vector2(330f, 96f), 40f);
         if (start.label is { } startLabel)
         {
             startLabel.Transform.LocalPosition = new Vector3(-60f, 4f, 0f);
@@ -88,7 +88,7 @@ public sealed partial class LevelInfoControllor
         burst.loop = false;
         info.OnClickParticle = burst;
 
-        var summon = UiKit.Button(body, "ZaohuanButton", "Summon", KitButtonColor.Orange, new Vector2(0f, -190f), new Vector2(330f, 96f), 36f);
+        var summon = UiKit.Button(body, "ZaohuanButton", "Summon", KitButtonColor.Orange, new Vector2(0f, -176f), new Vector2(330f, 96f), 36f);
         if (summon.label is { } summonLabel)
         {
             summonLabel.Transform.LocalPosition = new Vector3(-60f, 4f, 0f);

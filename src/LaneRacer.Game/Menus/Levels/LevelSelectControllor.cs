@@ -267,7 +267,7 @@ public sealed partial class LevelSelectControllor : UIBoxBase, ILevelSelectModul
         if (current is not null) pin.Transform.LocalPosition = current.Transform.LocalPosition + new Vector3(0f, PinHeight, 0f);
     }
 
-    private const float PinHeight = 78f;
+    private const float PinHeight = 66f;
 
     public void NewPlayerGiftOnClick() => OpenOffer(UISceneModuleType.NewPlayerGift);
     public void RewardGift3StarBtnOnClick() => OpenOffer(UISceneModuleType.ThreeStar);

@@ -368,6 +368,13 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     /// <summary>The upgrade badge: how many steps of the shown character the player can pay for.</summary>
     public void SetUpgradeCount() => UpgradeCountText?.SetCount(ToolController.GetTipCounnt(ShownId));
 
+    /// <summary>Switches the 3D character off while a screen with its own stage is in front (it would only be drawn
+    /// under that screen's backdrop) and on again after.</summary>
+    public void SetCharacterShown(bool shown)
+    {
+        if (modelView is not null && modelView.GameObject.ActiveSelf != shown) modelView.GameObject.SetActive(shown);
+    }
+
     public void HideFingerGuide() => Transform.Find("Buttons/LevelGameButton/FingerGuide")?.GameObject.SetActive(false);
 
     public void LeftOnClick() => TurnToLeft();

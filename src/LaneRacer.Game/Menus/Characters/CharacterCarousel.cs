@@ -176,7 +176,7 @@ public sealed class CharacterCarousel : Behaviour
 
     public void StopGreeting() => _greetLeft = -1f;
 
-    private void PlayGreeting()
+    public void PlayGreeting()
     {
         if (modelIndex < 0 || modelIndex >= modelAnimArr.Count || modelAnimArr[modelIndex] is not { } anim) return;
         if (greeting == Greeting.Twice) anim.Show2();

@@ -3,7 +3,6 @@ using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Menus.Kit;
-using LaneRacer.Game.Menus.Main;
 
 namespace LaneRacer.Game.Menus.Characters;
 
@@ -26,34 +25,15 @@ public sealed partial class CharacterDetailControllor
 
         var left = UiKit.Node(t, "LeftContent", new Vector2(LeftShowPos.X, LeftShowPos.Y));
         d.LeftContent = left.Transform;
-        var stage = UiKit.Panel(left.Transform, "CharacterPanel", new Vector2(-70f, -6f), new Vector2(440f, 520f),
-            new Color(1f, 0.84f, 0.48f), new Color(0.96f, 0.52f, 0.2f), radius: 40f);
-        UiKit.Image(stage.Transform, "Glow", "glow", new Vector2(0f, -10f), new Vector2(400f, 300f), new Color(1f, 1f, 0.9f, 0.55f));
-        var view = UiKit.Node(stage.Transform, "ModelView", new Vector2(0f, 20f)).AddComponent<UIModelView>();
-        view.Size = new Vector2(430f, 380f);
-        view.RaycastTarget = false;
-        view.RenderLayer = StageLayer;
-        view.EyeOffset = new Vector3(0f, 4.4f, -13.5f);
-        view.LookAtOffset = new Vector3(0f, 1.1f, 0f);
-        view.FieldOfView = 27f;
-        d.SlideArea = UiKit.Node(stage.Transform, "SlideArea").AddComponent<KitSwipeArea>();
-        var slide = d.SlideArea.GameObject.AddComponent<UIImage>();
-        slide.Size = new Vector2(440f, 400f);
-        slide.Color = new Color(1f, 1f, 1f, 0f);
-        d.goLeftButton = Arrow(stage.Transform, "LeftButton", "arrow_left", -186f);
-        d.goRightButton = Arrow(stage.Transform, "RightButton", "arrow_right", 186f);
-        var dots = PagePoint.Build(stage.Transform, new Vector2(0f, -190f));
-        var carousel = stage.GameObject.AddComponent<CharacterCarousel>();
-        carousel.modelView = view;
-        carousel.pagePoint = dots;
-        carousel.stagePosition = StagePosition;
-        carousel.greeting = CharacterCarousel.Greeting.Twice;
-        carousel.greetingMin = 4f;
-        carousel.greetingMax = 7f;
-        carousel.dropHeight = 4f;
-        carousel.dropSeconds = 0.3f;
-        d.carousel = carousel;
-        d.goOneKeyToFullButton = UiKit.Node(stage.Transform, "OneKeyToFullButton");
+        var panel = CharacterPanel.Build(left.Transform, new Vector2(-70f, -6f), new Vector2(440f, 520f), new Color(1f, 0.84f, 0.48f), new Color(0.96f, 0.52f, 0.2f),
+            StagePosition, StageLayer);
+        d.SlideArea = panel.Swipe;
+        d.goLeftButton = panel.Left;
+        d.goRightButton = panel.Right;
+        panel.Carousel.dropHeight = 4f;
+        panel.Carousel.dropSeconds = 0.3f;
+        d.carousel = panel.Carousel;
+        d.goOneKeyToFullButton = UiKit.Node(panel.Panel.Transform, "OneKeyToFullButton");
 
         var right = UiKit.Node(t, "RightContent", new Vector2(RightShowPos.X, RightShowPos.Y));
         d.RightContent = right.Transform;
@@ -78,21 +58,17 @@ public sealed partial class CharacterDetailControllor
         d.textBuff1Info = UiKit.Label(skill.Transform, "Info", "", new Vector2(30f, -18f), new Vector2(350f, 32f), 21f, KitColors.SoftInk, alignment: TextAlignment.Left);
         d.textBuff1Info.MinFontSize = 13f;
 
-        var up = UiKit.Button(body, "ZaohuanButton", "Refit", KitButtonColor.Orange, new Vector2(0f, -178f), new Vector2(340f, 92f), 36f);
-        if (up.label is { } label)
-        {
-            label.Transform.LocalPosition = new Vector3(-62f, 4f, 0f);
-            label.Size = new Vector2(180f, 70f);
-        }
-        d.CoinTypeGO = KitPricePill.Build(up.Transform, "CoinType", "coin_icon", new Vector2(98f, 2f), out var coinIcon, out var coinCount);
-        d.JewelTypeGO = KitPricePill.Build(up.Transform, "JewelType", "jewel_icon", new Vector2(98f, 2f), out var jewelIcon, out var jewelCount);
-        d.CoinTypeCostTypeImage = coinIcon;
-        d.CoinTypeCostCountText = coinCount;
-        d.JewelTypeCostTypeImage = jewelIcon;
-        d.JewelTypeCostCountText = jewelCount;
+        var price = PriceButton.Build(body, "ZaohuanButton", "Refit", KitButtonColor.Orange, new Vector2(0f, -178f), new Vector2(340f, 92f), 36f);
+        var up = price.Button;
+        d.CoinTypeGO = price.CoinGo;
+        d.JewelTypeGO = price.JewelGo;
+        d.CoinTypeCostTypeImage = price.CoinIcon;
+        d.CoinTypeCostCountText = price.CoinCount;
+        d.JewelTypeCostTypeImage = price.JewelIcon;
+        d.JewelTypeCostCountText = price.JewelCount;
         d.CoinTypeBtnText = up.label;
         d.JewelTypeBtnText = up.label;
-        d.ZaohuanCountText = UiKit.Badge(up.Transform, new Vector2(158f, 38f));
+        d.ZaohuanCountText = price.Badge;
         var burst = UiKit.Node(up.Transform, "UpgradeParticle").AddComponent<UIBurst>();
         burst.loop = false;
         d.upgradeParticle = burst;
@@ -100,16 +76,15 @@ public sealed partial class CharacterDetailControllor
         d.goMaxLevelButton = UiKit.Button(body, "MaxLevelButton", "Max Level", KitButtonColor.Purple, new Vector2(0f, -178f), new Vector2(340f, 92f), 38f, "icon_star");
         d.goMaxLevelButton.GameObject.SetActive(false);
 
+        var halves = root.AddComponent<KitSlidingHalves>();
+        halves.left = d.LeftContent;
+        halves.right = d.RightContent;
+        halves.leftShow = LeftShowPos;
+        halves.rightShow = RightShowPos;
+        d.halves = halves;
+
         root.SetActive(false);
         return root;
-    }
-
-    private static KitButton Arrow(Transform parent, string name, string icon, float x)
-    {
-        var arrow = KitButton.Build(parent, name, "", KitButtonColor.Yellow, new Vector2(x, 20f), new Vector2(70f, 70f), 0f, icon, 0.6f, round: true);
-        // The race greys the arrows through their picture.
-        if (arrow.icon is not null) arrow.icon.GameObject.Name = "BtnImage";
-        return arrow;
     }
 
     /// <summary>A stat: its icon and name, "now->next" on the right, and the bar of the next level under the bar of now.</summary>

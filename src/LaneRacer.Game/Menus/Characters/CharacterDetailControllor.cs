@@ -24,12 +24,12 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
     public static readonly Vector3 LeftShowPos = new(-185f, 0f, 0f);
     public static readonly Vector3 RightShowPos = new(210f, 0f, 0f);
     public static readonly Color RaceArrowTint = new(0.5f, 0.5f, 0.5f, 1f);
-    private const string HalvesTweenId = "CharacterDetailHalves";
 
     public KitButton? goBackButton;
     public Transform? LeftContent;
     public Transform? RightContent;
     public KitSwipeArea? SlideArea;
+    public KitSlidingHalves? halves;
     public KitButton? goLeftButton;
     public KitButton? goRightButton;
     public KitButton? goZaohuanButton;
@@ -93,8 +93,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
     {
         SceneInstance<CharacterDetailControllor>.Set(this);
         Transform.LocalPosition = ShowPosV2;
-        if (LeftContent is not null) LeftContent.LocalPosition = GlobalConst.LeftHidePos;
-        if (RightContent is not null) RightContent.LocalPosition = GlobalConst.RightHidePos;
+        halves?.PlaceOut();
         Profile.UpdateModelChangeEvent -= UpgradeModel;
         Profile.UpdateModelChangeEvent += UpgradeModel;
         carousel?.InitData();
@@ -135,22 +134,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
             && modelAllStateIds.Count > 0 && IDTool.GetModelLevel(modelAllStateIds[0]) == 1)
             CarUIManager.Instance?.ShowGuide(UIGuideType.CharaterDetailGuide, 4);
         base.Show();
-        Tween.Kill(HalvesTweenId);
-        if (LeftContent is not null && RightContent is not null)
-        {
-            if (QualitySetting.IsHighQuality && !guideStep)
-            {
-                LeftContent.LocalPosition = GlobalConst.LeftHidePos;
-                RightContent.LocalPosition = GlobalConst.RightHidePos;
-                Tween.LocalMove(LeftContent, LeftShowPos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId);
-                Tween.LocalMove(RightContent, RightShowPos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId);
-            }
-            else
-            {
-                LeftContent.LocalPosition = LeftShowPos;
-                RightContent.LocalPosition = RightShowPos;
-            }
-        }
+        halves?.SlideIn(QualitySetting.IsHighQuality && !guideStep);
         carousel?.SetStageActive(true);
         carousel?.ShowOnly(modelIndex);
         carousel?.pagePoint?.Init(modelCount, modelIndex, false);
@@ -190,26 +174,13 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
         ReleaseBackKey();
         EndKeyNavigation();
         CancelInvoke(nameof(CountVisit));
-        Tween.Kill(HalvesTweenId);
         carousel?.StopGreeting();
-        if (QualitySetting.IsHighQuality && LeftContent is not null && RightContent is not null)
-        {
-            var go = GameObject;
-            var stage = carousel;
-            Tween.LocalMove(LeftContent, GlobalConst.LeftHidePos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId);
-            Tween.LocalMove(RightContent, GlobalConst.RightHidePos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId)
-                .OnComplete(() =>
-                {
-                    go.SetActive(false);
-                    stage?.SetStageActive(false);
-                });
-        }
+        var stage = carousel;
+        if (halves is not null) halves.SlideOut(QualitySetting.IsHighQuality, () => stage?.SetStageActive(false));
         else
         {
-            if (LeftContent is not null) LeftContent.LocalPosition = GlobalConst.LeftHidePos;
-            if (RightContent is not null) RightContent.LocalPosition = GlobalConst.RightHidePos;
             GameObject.SetActive(false);
-            carousel?.SetStageActive(false);
+            stage?.SetStageActive(false);
         }
         if (InRace)
         {

@@ -4,7 +4,6 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Kit;
-using LaneRacer.Game.Menus.Main;
 
 namespace LaneRacer.Game.Menus.Levels;
 
@@ -24,29 +23,13 @@ public sealed partial class LevelInfoControllor
         // The character half.
         var left = UiKit.Node(t, "LeftContent", new Vector2(LeftShowPos.X, LeftShowPos.Y));
         info.LeftContent = left.Transform;
-        var stage = UiKit.Panel(left.Transform, "CharacterPanel", new Vector2(-70f, -6f), new Vector2(440f, 520f),
-            new Color(0.55f, 0.82f, 1f), new Color(0.2f, 0.5f, 0.95f), radius: 40f);
-        UiKit.Image(stage.Transform, "Glow", "glow", new Vector2(0f, -10f), new Vector2(400f, 300f), new Color(1f, 1f, 1f, 0.5f));
-        info.NameText = UiKit.Label(stage.Transform, "NameText", "", new Vector2(0f, 214f), new Vector2(400f, 54f), 38f, Color.White, KitColors.TitleOutline, 4f);
-        var view = UiKit.Node(stage.Transform, "ModelView", new Vector2(0f, 10f)).AddComponent<UIModelView>();
-        view.Size = new Vector2(430f, 340f);
-        view.RaycastTarget = false;
-        view.EyeOffset = new Vector3(0f, 4.6f, -14.5f);
-        view.LookAtOffset = new Vector3(0f, 1.1f, 0f);
-        view.FieldOfView = 27f;
-        info.swipeArea = stage.GameObject.AddComponent<KitSwipeArea>();
-        info.goLeftButton = KitButton.Build(stage.Transform, "LeftButton", "", KitButtonColor.Yellow, new Vector2(-186f, 10f), new Vector2(70f, 70f), 0f, "arrow_left", 0.6f, round: true);
-        info.goRightButton = KitButton.Build(stage.Transform, "RightButton", "", KitButtonColor.Yellow, new Vector2(186f, 10f), new Vector2(70f, 70f), 0f, "arrow_right", 0.6f, round: true);
-        var dots = PagePoint.Build(stage.Transform, new Vector2(0f, -176f));
-        var carousel = stage.GameObject.AddComponent<CharacterCarousel>();
-        carousel.modelView = view;
-        carousel.pagePoint = dots;
-        carousel.stagePosition = StagePosition;
-        carousel.greeting = CharacterCarousel.Greeting.Twice;
-        carousel.greetingMin = 4f;
-        carousel.greetingMax = 7f;
-        info.carousel = carousel;
-        UiKit.Text(stage.Transform, "Hint", "Race with this character", new Vector2(0f, -222f), new Vector2(400f, 36f), 24f, Color.White, KitColors.TitleOutline, 2.5f);
+        var panel = CharacterPanel.Build(left.Transform, new Vector2(-70f, -6f), new Vector2(440f, 520f), new Color(0.55f, 0.82f, 1f), new Color(0.2f, 0.5f, 0.95f), StagePosition);
+        info.NameText = UiKit.Label(panel.Panel.Transform, "NameText", "", new Vector2(0f, 214f), new Vector2(400f, 54f), 38f, Color.White, KitColors.TitleOutline, 4f);
+        info.swipeArea = panel.Swipe;
+        info.goLeftButton = panel.Left;
+        info.goRightButton = panel.Right;
+        info.carousel = panel.Carousel;
+        UiKit.Text(panel.Panel.Transform, "Hint", "Race with this character", new Vector2(0f, -222f), new Vector2(400f, 36f), 24f, Color.White, KitColors.TitleOutline, 2.5f);
 
         // The level half.
         var right = UiKit.Node(t, "RightContent", new Vector2(RightShowPos.X, RightShowPos.Y));
@@ -88,21 +71,16 @@ public sealed partial class LevelInfoControllor
         burst.loop = false;
         info.OnClickParticle = burst;
 
-        var summon = UiKit.Button(body, "ZaohuanButton", "Summon", KitButtonColor.Orange, new Vector2(0f, -176f), new Vector2(330f, 96f), 36f);
-        if (summon.label is { } summonLabel)
-        {
-            summonLabel.Transform.LocalPosition = new Vector3(-60f, 4f, 0f);
-            summonLabel.Size = new Vector2(180f, 70f);
-        }
-        info.CoinTypeGO = KitPricePill.Build(summon.Transform, "CoinType", "coin_icon", new Vector2(96f, 2f), out var coinIcon, out var coinCount);
-        info.JewelTypeGO = KitPricePill.Build(summon.Transform, "JewelType", "jewel_icon", new Vector2(96f, 2f), out var jewelIcon, out var jewelCount);
-        info.CoinTypeCostTypeImage = coinIcon;
-        info.CoinTypeCostCountText = coinCount;
-        info.JewelTypeCostTypeImage = jewelIcon;
-        info.JewelTypeCostCountText = jewelCount;
-        info.ZaohuanCountText = UiKit.Badge(summon.Transform, new Vector2(154f, 40f));
-        info.goZaohuanButton = summon;
-        summon.GameObject.SetActive(false);
+        var summon = PriceButton.Build(body, "ZaohuanButton", "Summon", KitButtonColor.Orange, new Vector2(0f, -176f), new Vector2(330f, 96f), 36f);
+        info.CoinTypeGO = summon.CoinGo;
+        info.JewelTypeGO = summon.JewelGo;
+        info.CoinTypeCostTypeImage = summon.CoinIcon;
+        info.CoinTypeCostCountText = summon.CoinCount;
+        info.JewelTypeCostTypeImage = summon.JewelIcon;
+        info.JewelTypeCostCountText = summon.JewelCount;
+        info.ZaohuanCountText = summon.Badge;
+        info.goZaohuanButton = summon.Button;
+        summon.Button.GameObject.SetActive(false);
 
         // The energy that flies from the top bar into the start button.
         var flying = UiKit.Image(t, "IconImageTran", "icon_energy", Vector2.Zero, new Vector2(50f, 50f));
@@ -110,6 +88,13 @@ public sealed partial class LevelInfoControllor
         flying.Transform.LocalPosition = energyIcon.Transform.Position;
         flying.GameObject.SetActive(false);
         info.IconImageTran = flying;
+
+        var halves = root.AddComponent<KitSlidingHalves>();
+        halves.left = info.LeftContent;
+        halves.right = info.RightContent;
+        halves.leftShow = LeftShowPos;
+        halves.rightShow = RightShowPos;
+        info.halves = halves;
 
         var mask = UiKit.Image(t, "EventMask", "white", Vector2.Zero, new Vector2(UICanvas.Width, UICanvas.Height), new Color(1f, 1f, 1f, 0f));
         mask.RaycastTarget = true;

@@ -27,7 +27,6 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
     /// <summary>Where the flying energy starts: the top bar's energy.</summary>
     public static readonly Vector3 IconStartPos = new(-552f, 355f, 0f);
     public const float IconFlightSeconds = 1.5f;
-    private const string HalvesTweenId = "LevelInfoHalves";
 
     public Transform? TaskContainer;
     public Transform? DropContainer;
@@ -40,6 +39,7 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
     public KitButton? goZaohuanButton;
     public Transform? LeftContent;
     public Transform? RightContent;
+    public KitSlidingHalves? halves;
     public KitButton? goLeftButton;
     public KitButton? goRightButton;
     public CharacterCarousel? carousel;
@@ -102,8 +102,7 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
     {
         SceneInstance<LevelInfoControllor>.Set(this);
         Transform.LocalPosition = ShowPosV2;
-        if (LeftContent is not null) LeftContent.LocalPosition = GlobalConst.LeftHidePos;
-        if (RightContent is not null) RightContent.LocalPosition = GlobalConst.RightHidePos;
+        halves?.PlaceOut();
         Profile.UpdateModelChangeEvent -= UpgradeModel;
         Profile.UpdateModelChangeEvent += UpgradeModel;
         if (IconImageTran is not null)
@@ -216,22 +215,11 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
     /// then the offers are checked.</summary>
     private void SlideIn(int challenge)
     {
-        Tween.Kill(HalvesTweenId);
-        if (LeftContent is null || RightContent is null) return;
-        if (QualitySetting.IsHighQuality && challenge is not (1 or 2 or 4))
-        {
-            LeftContent.LocalPosition = GlobalConst.LeftHidePos;
-            RightContent.LocalPosition = GlobalConst.RightHidePos;
-            Tween.LocalMove(LeftContent, LeftShowPos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId);
-            Tween.LocalMove(RightContent, RightShowPos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId);
-            CancelInvoke(nameof(DelayCheckGiftBag));
-            Invoke(nameof(DelayCheckGiftBag), GlobalConst.PlayTime);
-            return;
-        }
-        LeftContent.LocalPosition = LeftShowPos;
-        RightContent.LocalPosition = RightShowPos;
+        bool animate = QualitySetting.IsHighQuality && challenge is not (1 or 2 or 4);
+        halves?.SlideIn(animate);
         CancelInvoke(nameof(DelayCheckGiftBag));
-        if (challenge is not (2 or 4)) Invoke(nameof(DelayCheckGiftBag), 0f);
+        if (animate) Invoke(nameof(DelayCheckGiftBag), GlobalConst.PlayTime);
+        else if (challenge is not (2 or 4)) Invoke(nameof(DelayCheckGiftBag), 0f);
     }
 
     public override void Hide()
@@ -239,26 +227,13 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
         show = false;
         EndKeyNavigation();
         CancelInvoke(nameof(DelayCheckGiftBag));
-        Tween.Kill(HalvesTweenId);
         carousel?.StopGreeting();
-        if (QualitySetting.IsHighQuality && LeftContent is not null && RightContent is not null)
-        {
-            var go = GameObject;
-            var stage = carousel;
-            Tween.LocalMove(LeftContent, GlobalConst.LeftHidePos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId);
-            Tween.LocalMove(RightContent, GlobalConst.RightHidePos, GlobalConst.PlayTime).SetEase(Ease.OutBack).SetId(HalvesTweenId)
-                .OnComplete(() =>
-                {
-                    go.SetActive(false);
-                    stage?.SetStageActive(false);
-                });
-        }
+        var stage = carousel;
+        if (halves is not null) halves.SlideOut(QualitySetting.IsHighQuality, () => stage?.SetStageActive(false));
         else
         {
-            if (LeftContent is not null) LeftContent.LocalPosition = GlobalConst.LeftHidePos;
-            if (RightContent is not null) RightContent.LocalPosition = GlobalConst.RightHidePos;
             GameObject.SetActive(false);
-            carousel?.SetStageActive(false);
+            stage?.SetStageActive(false);
         }
         Manager?.HideModule(UISceneModuleType.LevelInfo);
         PropertyDisplayControllor.Instance?.ChangeLayer();

@@ -50,6 +50,7 @@ public sealed class LevelSelectItem : Component
         face.RaycastTarget = true;
         var button = face.GameObject.AddComponent<UIButton>();
         face.GameObject.AddComponent<ButtonEntities>();
+        face.GameObject.AddComponent<LevelButtonKeys>().item = item;
         item.goLevelButton = button;
         item.IconImage = face;
         item.LevelText = UiKit.Label(face.Transform, "LevelText", "01", new Vector2(0f, -2f), new Vector2(70f, 44f), 36f, Color.White, KitColors.NumberOutline, 3.5f);
@@ -125,6 +126,14 @@ public sealed class LevelSelectItem : Component
         if (passed) StarContainer?.SetStars(stars, animate: false);
         LevelPS?.SetActive(false);
         if (face == LevelFace.Current) ShowLevelPS();
+    }
+
+    /// <summary>Moves the key focus to the level before (−1) or after (+1) this one when that level is open.</summary>
+    public bool FocusNeighbour(int direction)
+    {
+        if (_map?.ItemOf(levelId + direction) is not { goLevelButton: { } next } || !KeyNavigation.IsSelectable(next)) return false;
+        KeyNavigation.Focus(next);
+        return true;
     }
 
     /// <summary>An open level opens its level info; a locked one does nothing.</summary>

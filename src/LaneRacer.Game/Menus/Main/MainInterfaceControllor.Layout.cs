@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.UI;
+using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Kit;
 
 namespace LaneRacer.Game.Menus.Main;
@@ -30,6 +31,12 @@ public sealed partial class MainInterfaceControllor
         main.goLeftButton = KitButton.Build(t, "LeftButton", "", KitButtonColor.Yellow, new Vector2(-420f, 12f), new Vector2(80f, 80f), 0f, "arrow_left", 0.6f, round: true);
         main.goRightButton = KitButton.Build(t, "RightButton", "", KitButtonColor.Yellow, new Vector2(120f, 12f), new Vector2(80f, 80f), 0f, "arrow_right", 0.6f, round: true);
         main.pagePoint = PagePoint.Build(t, new Vector2(-150f, -182f));
+        var carousel = stage.GameObject.AddComponent<CharacterCarousel>();
+        carousel.modelView = view;
+        carousel.pagePoint = main.pagePoint;
+        carousel.stagePosition = StagePosition;
+        carousel.voices = true;
+        main.carousel = carousel;
         main.ChangePlayerParticle = Burst(t, "ChangePlayerParticle", new Vector2(-150f, 0f));
 
         // The character card.

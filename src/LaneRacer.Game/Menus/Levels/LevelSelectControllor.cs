@@ -296,27 +296,49 @@ public sealed partial class LevelSelectControllor : UIBoxBase, ILevelSelectModul
         pin.Transform.LocalPosition = current.Transform.LocalPosition + new Vector3(0f, PinHeight + hop, 0f);
     }
 
-    /// <summary>Keeps the level the arrows moved to on screen: the map glides until it is well inside.</summary>
+    /// <summary>Keeps the level the arrows moved to on screen: when the focus comes to a level off the middle, the map
+    /// glides until the level is well inside. A drag takes over at once.</summary>
     private void FollowFocus()
     {
-        if (ItemContainer is null || scrollArea is null || scrollArea.IsDragging) return;
-        if (KeyNavigation.Focused is not { } focused || focused.Transform.Parent?.Parent != LevelItemContainer) return;
+        if (ItemContainer is null || scrollArea is null) return;
+        var focused = KeyNavigation.Focused;
+        if (!ReferenceEquals(focused, _lastFocus))
+        {
+            _lastFocus = focused;
+            _following = focused is not null && focused.Transform.Parent?.Parent == LevelItemContainer;
+            _gliding = false;
+        }
+        if (!_following || focused is null) return;
+        if (scrollArea.IsDragging)
+        {
+            _following = _gliding = false;
+            return;
+        }
         float x = focused.Transform.Parent!.LocalPosition.X;
         var content = ItemContainer.Transform;
-        float shownAt = x + content.LocalPosition.X;
-        if (MathF.Abs(shownAt) < FollowMargin && !_following) return;
-        _following = true;
-        float target = CenteredContentX(x, contentLength, visibleLength);
         float current = content.LocalPosition.X;
+        // A level well on screen needs no glide; one near an edge (or off it) is brought to the middle.
+        if (!_gliding)
+        {
+            if (MathF.Abs(x + current) < FollowMargin)
+            {
+                _following = false;
+                return;
+            }
+            _gliding = true;
+        }
+        float target = CenteredContentX(x, contentLength, visibleLength);
         float next = current + (target - current) * (1f - MathF.Exp(-9f * Time.UnscaledDeltaTime));
         if (MathF.Abs(target - next) < 1f)
         {
             next = target;
-            _following = false;
+            _following = _gliding = false;
         }
         content.LocalPosition = new Vector3(next, 0f, 0f);
     }
 
+    private UIButton? _lastFocus;
+    private bool _gliding;
     private bool _following;
     private LevelSelectItem? _pinnedItem;
 }

@@ -134,6 +134,20 @@ public sealed class LevelSelectTests
     }
 
     [Fact]
+    public void A_dragged_map_stays_where_it_was_dragged_though_a_level_keeps_the_focus()
+    {
+        using var menu = new MenuFixture(Progress(20, Enumerable.Repeat(3, 19).ToArray()));
+        menu.Menu.ShowModule(LevelSelect);
+        menu.Steps(10);
+        var map = menu.Module<LevelSelectControllor>(LevelSelect);
+        Assert.NotNull(KeyNavigation.Focused);
+        map.scrollArea!.ScrollBy(new System.Numerics.Vector2(-2400f, 0f));
+        float dragged = map.ItemContainer!.Transform.LocalPosition.X;
+        menu.Steps(90);
+        Assert.Equal(dragged, map.ItemContainer.Transform.LocalPosition.X, 1);
+    }
+
+    [Fact]
     public void Back_leaves_the_map_for_the_main_interface()
     {
         using var menu = new MenuFixture(Progress(6, 3, 3, 2, 2, 1));

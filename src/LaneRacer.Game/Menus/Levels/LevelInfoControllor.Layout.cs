@@ -115,5 +115,6 @@ public sealed partial class LevelInfoControllor
         line.text = UiKit.Label(well.Transform, "Text", "", new Vector2(-6f, 1f), new Vector2(330f, 38f), 24f, KitColors.Ink, alignment: TextAlignment.Left);
         line.text.MinFontSize = 14f;
         line.done = UiKit.Image(well.Transform, "Done", "icon_check", new Vector2(190f, 0f), new Vector2(36f, 36f)).GameObject;
+        line.done.SetActive(false);
     }
 }

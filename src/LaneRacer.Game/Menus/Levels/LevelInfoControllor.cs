@@ -112,6 +112,8 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
         }
         carousel?.InitData();
         HookButtons();
+        // Until the map asks for another, the card shows the level to race next.
+        InitData(Math.Max(1, Profile.GetCurrentChallengeLevel()));
         base.Init();
     }
 

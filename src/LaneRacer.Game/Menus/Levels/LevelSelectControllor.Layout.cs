@@ -60,10 +60,10 @@ public sealed partial class LevelSelectControllor
 
         var offers = UiKit.Node(t, "Offers", new Vector2(560f, -10f));
         UIScreenAnchor.On(offers, 1f, 0f);
-        map.goNewPlayerGiftButton = UiKit.SideButton(offers.Transform, "NewPlayerGiftButton", "icon_gift", "New Player Pack", KitButtonColor.Orange, new Vector2(0f, 170f), 84f);
-        map.goThreeStarBtn = UiKit.SideButton(offers.Transform, "ThreeStarButton", "icon_star", "Three-Star Pack", KitButtonColor.Purple, new Vector2(0f, 50f), 84f);
-        map.goFourStarBtn = UiKit.SideButton(offers.Transform, "FourStarButton", "icon_star", "Four-Star Pack", KitButtonColor.Purple, new Vector2(0f, -70f), 84f);
-        map.goFiveStarBtn = UiKit.SideButton(offers.Transform, "FiveStarButton", "icon_trophy", "Five-Star Pack", KitButtonColor.Red, new Vector2(0f, -190f), 84f);
+        map.goNewPlayerGiftButton = UiKit.SideButton(offers.Transform, "NewPlayerGiftButton", "icon_gift", "New Player Pack", KitButtonColor.Orange, new Vector2(0f, 186f), 80f);
+        map.goThreeStarBtn = UiKit.SideButton(offers.Transform, "ThreeStarButton", "icon_star", "Three-Star Pack", KitButtonColor.Purple, new Vector2(0f, 60f), 80f);
+        map.goFourStarBtn = UiKit.SideButton(offers.Transform, "FourStarButton", "icon_star", "Four-Star Pack", KitButtonColor.Purple, new Vector2(0f, -66f), 80f);
+        map.goFiveStarBtn = UiKit.SideButton(offers.Transform, "FiveStarButton", "icon_trophy", "Five-Star Pack", KitButtonColor.Red, new Vector2(0f, -192f), 80f);
         map.goNewPlayerGiftButton.GameObject.AddComponent<KitPulse>();
 
         root.SetActive(false);

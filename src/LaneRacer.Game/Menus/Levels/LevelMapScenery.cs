@@ -66,11 +66,13 @@ public static class LevelMapScenery
         for (int i = 1; i < chunks.Count; i++) Fade(chunks[i - 1].Holder, chunks[i].Zone);
         foreach (var (zone, chunk) in chunks) Props(chunk, zone, line, levels, seed);
         RoadPieces(road, line, xMin, xMax);
-        foreach (var (zone, chunk) in chunks)
+        // The banners go over every place's ground (a short place's neighbour would cover a banner of its own chunk).
+        var banners = UiKit.Node(content, "Banners").Transform;
+        foreach (var (zone, _) in chunks)
         {
             string? name = !zone.Revisit ? zone.Place.NameKey : tourNamed ? null : MapPlace.GrandTourKey;
             if (zone.Revisit) tourNamed = true;
-            if (name is not null) Banner(chunk, zone, name, line);
+            if (name is not null) Banner(banners, zone, name, line);
         }
         return line;
     }
@@ -149,8 +151,10 @@ public static class LevelMapScenery
         for (int attempt = 0; attempt < wanted * 8 && placed.Count < wanted; attempt++)
         {
             var prop = Pick(props, total, (float)rng.NextDouble());
-            float half = prop.Size.X * 0.55f;
-            float x = zone.XMin + half + (float)rng.NextDouble() * MathF.Max(1f, zone.XMax - zone.XMin - 2f * half);
+            // Wholly inside its place (at the largest scale), so the next place's ground never cuts it.
+            float half = prop.Size.X * 0.58f;
+            if (2f * half > zone.XMax - zone.XMin) continue;
+            float x = zone.XMin + half + (float)rng.NextDouble() * (zone.XMax - zone.XMin - 2f * half);
             float y = bottom + (float)rng.NextDouble() * (190f - bottom);
             var at = new Vector2(x, y);
             float radius = MathF.Max(prop.Size.X, prop.Size.Y) * 0.5f;
@@ -281,7 +285,7 @@ public static class LevelMapScenery
     }
 
     /// <summary>The place's name on a ribbon near where it begins, on the side of the road with room.</summary>
-    private static void Banner(Transform chunk, Zone zone, string key, List<Vector2> line)
+    private static void Banner(Transform banners, Zone zone, string key, List<Vector2> line)
     {
         float x = zone.XMin + 130f;
         float roadY = 0f;
@@ -293,7 +297,7 @@ public static class LevelMapScenery
             }
         float y = roadY > -10f ? -140f : 118f;
         if (zone.Place.Special == MapPlace.Feature.Sea && y < 0f) y = 118f;
-        var banner = UiKit.Image(chunk, "Banner", "map_banner", Local(chunk, x, y), new Vector2(200f, 62f));
+        var banner = UiKit.Image(banners, "Banner", "map_banner", new Vector2(x, y), new Vector2(200f, 62f));
         var text = UiKit.Text(banner.Transform, "Name", key, new Vector2(0f, 6f), new Vector2(150f, 40f), 24f, Color.White, new Color(0.45f, 0.05f, 0.08f), 2.5f);
         text.MinFontSize = 13f;
     }

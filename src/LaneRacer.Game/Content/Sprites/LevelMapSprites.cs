@@ -228,9 +228,10 @@ internal sealed class LevelMapSprites : ISpriteSet
     private static SpriteDrawing Wave()
     {
         var p = new SpritePainter(128, 40);
-        var crest = (Sdf)((x, y) => y - (16f + 6f * MathF.Sin(x / 128f * MathF.Tau * 2f)));
-        p.Fill(Intersect(crest, (x, y) => 40f - y), Vertical(Rgba(0x6FD3FF), Rgba(0x2E8FE0), 8f, 40f));
-        p.Fill(Intersect(Ring(crest, 2.5f), (x, y) => 40f - y), new Vector4(1f, 1f, 1f, 0.85f));
+        // Water below a rolling crest line (y grows downwards), with foam along the crest.
+        var water = (Sdf)((x, y) => 16f + 6f * MathF.Sin(x / 128f * MathF.Tau * 2f) - y);
+        p.Fill(water, Vertical(Rgba(0x6FD3FF), Rgba(0x3BA0EE), 8f, 40f));
+        p.Fill(Ring(water, 2.5f), Solid(new Vector4(1f, 1f, 1f, 0.85f)));
         return new SpriteDrawing(p.ToImage());
     }
 

@@ -58,6 +58,9 @@ public sealed class CharacterCarousel : Behaviour
 
     public GameObject? Stage => _stage;
 
+    /// <summary>The holder of the models on the stage.</summary>
+    public Transform? modelListContainer => _models;
+
     private static ModelData Models => ModelData.Instance;
 
     protected override void OnDestroy()

@@ -79,6 +79,16 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
     public int modelCount => carousel?.modelCount ?? 0;
     public List<int> modelAllStateIds => carousel?.modelAllStateIds ?? new List<int>();
 
+    // The carousel's state, as the main interface names it.
+    public Transform? modelListContainer => carousel?.modelListContainer;
+    public Main.PagePoint? pagePoint => carousel?.pagePoint;
+    public List<int> playerModelStateIds => carousel?.playerModelStateIds ?? new List<int>();
+    public List<LaneRacer.Engine.Objects.GameObject?> modelTranArr => carousel?.modelTranArr ?? new List<LaneRacer.Engine.Objects.GameObject?>();
+    public List<LaneRacer.Game.Race.Animation.AnimatorManager?> modelAnimArr => carousel?.modelAnimArr ?? new List<LaneRacer.Game.Race.Animation.AnimatorManager?>();
+
+    /// <summary>The touch item of the summon or upgrade button (key navigation).</summary>
+    public UIButton? goZaohuanButtonUIItem => goZaohuanButton?.button;
+
     private static PlayerData Profile => PlayerData.Instance;
     private static ModelData Models => ModelData.Instance;
     private static bool InRace => GlobalConst.SceneName == SceneType.GameScene;

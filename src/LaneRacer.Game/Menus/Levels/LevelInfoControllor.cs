@@ -85,6 +85,18 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
     }
 
     public int modelCount => carousel?.modelCount ?? 0;
+    public List<int> modelAllStateIds => carousel?.modelAllStateIds ?? new List<int>();
+
+    // The carousel's state, as the main interface names it.
+    public Transform? modelListContainer => carousel?.modelListContainer;
+    public Main.PagePoint? pagePoint => carousel?.pagePoint;
+    public List<int> playerModelStateIds => carousel?.playerModelStateIds ?? new List<int>();
+    public List<LaneRacer.Engine.Objects.GameObject?> modelTranArr => carousel?.modelTranArr ?? new List<LaneRacer.Engine.Objects.GameObject?>();
+    public List<LaneRacer.Game.Race.Animation.AnimatorManager?> modelAnimArr => carousel?.modelAnimArr ?? new List<LaneRacer.Game.Race.Animation.AnimatorManager?>();
+
+    /// <summary>The touch items of the summon and start buttons (key navigation).</summary>
+    public UIButton? goZaohuanButtonUIItem => goZaohuanButton?.button;
+    public UIButton? goStartButtonUIItem => goStartButton?.button;
 
     /// <summary>The model id the carousel shows.</summary>
     public int ShownId => carousel?.ShownId ?? 101;

@@ -41,6 +41,37 @@ public static class LevelItemPositions
         return positions;
     }
 
+    /// <summary>What is wrong with a positions document for <paramref name="levels"/> levels (the data check): a
+    /// document that cannot be read, a level without its key, a key too many, a value that is not three numbers.</summary>
+    public static List<(string Key, string Reason)> Problems(string? text, int levels)
+    {
+        var problems = new List<(string Key, string Reason)>();
+        var root = StrictJson.TryParseObject(text, out string problem);
+        if (root is null)
+        {
+            problems.Add(("-", problem));
+            return problems;
+        }
+        for (int i = 1; i <= levels; i++)
+        {
+            string key = KeyPrefix + CellParse.Format(i);
+            if (!root.TryGetPropertyValue(key, out var node)) problems.Add((key, "missing: the level has no place on the map"));
+            else if (!IsPosition(node)) problems.Add((key, "not three numbers joined by '|'"));
+        }
+        if (root.Count > levels) problems.Add(("-", $"{root.Count} buttons for {levels} levels"));
+        return problems;
+    }
+
+    private static bool IsPosition(JsonNode? node)
+    {
+        if (node is not JsonValue v || !v.TryGetValue(out string? text) || text is null) return false;
+        var parts = text.Split('|');
+        if (parts.Length != 3) return false;
+        foreach (var part in parts)
+            if (!CellParse.TryFloat(part.Trim(), out _)) return false;
+        return true;
+    }
+
     private static Vector3 ReadPosition(JsonNode? node, string key, string source)
     {
         string text = node is JsonValue v && v.TryGetValue(out string? s) ? s ?? "" : "";

@@ -38,4 +38,16 @@ public sealed class LevelItemPositionsTests
         Assert.All(positions, p => Assert.InRange(p.X, LevelSelectControllor.ContentStart, LevelSelectControllor.ContentStart + LevelSelectControllor.ContentLength));
         Assert.False(folder.LogLines.Contains("LevelSelect"));
     }
+
+    [Theory]
+    [InlineData("{\"level1\":\"1|2|3\",\"level2\":\"4|5|6\"}", "")]
+    [InlineData("{\"level1\":\"1|2|3\"}", "level2")]
+    [InlineData("{\"level1\":\"1|2\",\"level2\":\"4|5|6\"}", "level1")]
+    [InlineData("{\"level1\":\"1|x|3\",\"level2\":4}", "level1,level2")]
+    [InlineData("{\"level1\":\"1|2|3\",\"level2\":\"4|5|6\",\"level3\":\"7|8|9\"}", "-")]
+    public void The_data_check_names_each_level_without_a_good_place(string text, string keys)
+    {
+        var problems = LevelItemPositions.Problems(text, levels: 2);
+        Assert.Equal(keys, string.Join(",", problems.Select(p => p.Key)));
+    }
 }

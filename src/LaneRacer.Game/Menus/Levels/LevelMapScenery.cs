@@ -14,7 +14,7 @@ public static class LevelMapScenery
 {
     public const float RoadWidth = 30f;
     public const float RoadInner = 21f;
-    public const float PieceSpacing = 38f;
+    public const float PieceSpacing = 52f;
     /// <summary>How far the ground reaches above and below the middle (tall windows show more).</summary>
     public const float GroundHalfHeight = 460f;
     public const float FadeWidth = 150f;

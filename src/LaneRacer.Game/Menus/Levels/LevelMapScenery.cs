@@ -8,8 +8,7 @@ namespace LaneRacer.Game.Menus.Levels;
 
 /// <summary>Draws the level map behind the buttons, once, in map units: each run of levels on the same scene is a
 /// place with its own ground (blended into the next), its name on a banner and its scenery, placed off the road by a
-/// seeded generator so the map always looks the same; a kerbed race track winds from level to level. Each place is a
-/// masked chunk, so the places off screen cost nothing to draw.</summary>
+/// seeded generator so the map always looks the same; a kerbed race track winds from level to level.</summary>
 public static class LevelMapScenery
 {
     public const float RoadWidth = 30f;
@@ -77,11 +76,11 @@ public static class LevelMapScenery
         return line;
     }
 
-    /// <summary>An invisible masked holder spanning x0 … x1: what lies outside the screen is skipped whole.</summary>
+    /// <summary>An invisible holder spanning x0 … x1. It is not a mask: the map's own window already leaves out what is
+    /// off screen, and every extra clip would cut the renderer's batches.</summary>
     private static Transform Chunk(Transform parent, string name, float x0, float x1)
     {
         var holder = UiKit.Image(parent, name, "white", new Vector2((x0 + x1) * 0.5f, 0f), new Vector2(x1 - x0, GroundHalfHeight * 2f), new Color(1f, 1f, 1f, 0f));
-        holder.GameObject.AddComponent<UIMask>();
         return holder.Transform;
     }
 
@@ -137,7 +136,8 @@ public static class LevelMapScenery
         }
     }
 
-    /// <summary>Scenery off the road and away from the buttons, scattered by a seeded generator, lower ones in front.</summary>
+    /// <summary>Scenery off the road and away from the buttons, scattered by a seeded generator. They never overlap, so
+    /// they are drawn grouped by picture (the renderer batches a run of one picture).</summary>
     private static void Props(Transform chunk, Zone zone, List<Vector2> line, IReadOnlyList<Vector3> levels, int seed)
     {
         var props = zone.Place.Props;
@@ -161,7 +161,7 @@ public static class LevelMapScenery
             if (NearRoad(line, at, radius + RoadWidth * 0.5f + 6f) || NearLevel(levels, at, radius + 62f) || NearOther(placed, at, radius)) continue;
             placed.Add((at, prop));
         }
-        placed.Sort(static (a, b) => b.At.Y.CompareTo(a.At.Y));
+        placed.Sort(static (a, b) => string.CompareOrdinal(a.Prop.Sprite, b.Prop.Sprite) is var c && c != 0 ? c : b.At.Y.CompareTo(a.At.Y));
         foreach (var (at, prop) in placed)
         {
             float scale = 0.85f + 0.3f * (float)rng.NextDouble();
@@ -234,7 +234,7 @@ public static class LevelMapScenery
     }
 
     /// <summary>The track: kerb pieces (red and white in turn), the asphalt over them and a dashed middle line, each a
-    /// short rounded bar turned along the curve. Pieces are grouped in masked runs so runs off screen are skipped.</summary>
+    /// short rounded bar turned along the curve, in runs along the map.</summary>
     private static void RoadPieces(Transform road, List<Vector2> line, float xMin, float xMax)
     {
         var pieces = new List<(Vector2 Mid, float Angle, float Length)>();
@@ -250,7 +250,7 @@ public static class LevelMapScenery
             from = to;
             carried = 0f;
         }
-        // Three layers, kerbs under asphalt under dashes, each cut into masked runs along the map.
+        // Three layers, kerbs under asphalt under dashes, each cut into runs along the map.
         var kerbs = UiKit.Node(road, "Kerbs").Transform;
         var asphalt = UiKit.Node(road, "Asphalt").Transform;
         var dashes = UiKit.Node(road, "Dashes").Transform;

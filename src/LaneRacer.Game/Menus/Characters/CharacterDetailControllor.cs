@@ -149,7 +149,6 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
         carousel?.ShowOnly(modelIndex);
         carousel?.pagePoint?.Init(modelCount, modelIndex, false);
         if (carousel is not null) iCurModelId = carousel.ShownId;
-        MainInterfaceControllor.Instance?.SetCharacterShown(false);
         SetButtonData();
         CancelInvoke(nameof(CountVisit));
         Invoke(nameof(CountVisit), GlobalConst.PlayTime);
@@ -200,7 +199,6 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
             return;
         }
         Manager?.HideModule(UISceneModuleType.CharacterDetail);
-        MainInterfaceControllor.Instance?.SetCharacterShown(true);
         MainInterfaceControllor.Instance?.SetModelIndex(modelIndex);
         PropertyDisplayControllor.Instance?.ChangeLayer();
     }

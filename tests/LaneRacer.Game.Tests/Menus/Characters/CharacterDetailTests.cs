@@ -137,6 +137,21 @@ public sealed class CharacterDetailTests
         Assert.Equal(coins, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin));
     }
 
+    [Fact]
+    public void The_main_interfaces_character_is_drawn_only_while_it_is_in_front()
+    {
+        using var menu = new MenuFixture();
+        var main = menu.Module<MainInterfaceControllor>(MainInterface);
+        menu.Steps(2);
+        Assert.True(main.modelView!.GameObject.ActiveSelf);
+        menu.Menu.ShowModule(CharacterDetail);
+        menu.Steps(2);
+        Assert.False(main.modelView.GameObject.ActiveSelf);
+        menu.Menu.GetModule(CharacterDetail)!.Back();
+        menu.Steps(30);
+        Assert.True(main.modelView.GameObject.ActiveSelf);
+    }
+
     private static string Fmt(float v) => CellParse.Format(v);
     private static string UiSay(string key) => Game.Menus.Kit.UiKit.Say(key);
 }

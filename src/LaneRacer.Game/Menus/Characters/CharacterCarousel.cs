@@ -46,6 +46,7 @@ public sealed class CharacterCarousel : Behaviour
     public readonly List<AnimatorManager?> modelAnimArr = new();
 
     private GameObject? _stage;
+    private UIBoxBase? _box;
     private Transform? _models;
     private long _made;
     private float _greetLeft = -1f;
@@ -113,6 +114,14 @@ public sealed class CharacterCarousel : Behaviour
     }
 
     public void SetStageActive(bool active) => _stage?.SetActive(active);
+
+    /// <summary>Another screen is over the carousel's screen (under its backdrop, or simply in front of it).</summary>
+    private bool Covered()
+    {
+        if (modelView!.BelowBackdrop) return true;
+        _box ??= GetComponentInParent<UIBoxBase>();
+        return _box?.Manager is { } manager && manager.curBoxType != _box.ModuleType;
+    }
 
     /// <summary>Shows entry <paramref name="index"/> (clamped) and only it.</summary>
     public void ShowOnly(int index)
@@ -214,6 +223,12 @@ public sealed class CharacterCarousel : Behaviour
 
     protected override void Update()
     {
+        // Covered by another screen, the stage stands still: its last picture stays under that screen's backdrop.
+        if (modelView is not null)
+        {
+            modelView.Paused = Covered();
+            if (modelView.Paused) return;
+        }
         // The characters not shown yet get their models, one a frame.
         for (int i = 0; i < modelAllStateIds.Count && i < 63; i++)
         {

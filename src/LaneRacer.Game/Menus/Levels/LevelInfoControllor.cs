@@ -411,8 +411,9 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
     /// <summary>At most one offer when the card opens: the first of the chain that applies.</summary>
     public void DelayCheckGiftBag()
     {
-        var offer = LevelInfoOffers.Pick(LevelInfoOfferFacts.Now());
-        if (offer is not { } type || Manager is not { } manager) return;
+        // Only over the card itself: a screen already opened over it (another offer, the tutorial) keeps the front.
+        if (Manager is not { } manager || manager.curBoxType != UISceneModuleType.LevelInfo) return;
+        if (LevelInfoOffers.Pick(LevelInfoOfferFacts.Now()) is not { } type) return;
         if (type == UISceneModuleType.UIGuide) CarUIManager.Instance?.ShowGuide(UIGuideType.LevelInfoGuide);
         else manager.ShowModule(type);
     }

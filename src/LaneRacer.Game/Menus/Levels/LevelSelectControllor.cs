@@ -289,7 +289,8 @@ public sealed partial class LevelSelectControllor : UIBoxBase, ILevelSelectModul
 
     private void BouncePin()
     {
-        if (pin is null || !pin.GameObject.ActiveSelf) return;
+        // Under the level card the map stands still (its picture is kept).
+        if (pin is null || !pin.GameObject.ActiveSelf || pin.BelowBackdrop) return;
         _pinClock += Time.UnscaledDeltaTime;
         if (_pinnedItem is not { } current) return;
         float hop = MathF.Abs(MathF.Sin(_pinClock * 3.2f)) * 12f;

@@ -337,20 +337,6 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     /// <summary>The upgrade badge: how many steps of the shown character the player can pay for.</summary>
     public void SetUpgradeCount() => UpgradeCountText?.SetCount(ToolController.GetTipCounnt(ShownId));
 
-    /// <summary>Switches the 3D character on or off.</summary>
-    public void SetCharacterShown(bool shown)
-    {
-        if (modelView is not null && modelView.GameObject.ActiveSelf != shown) modelView.GameObject.SetActive(shown);
-    }
-
-    /// <summary>The character is drawn only while this screen is in front: under another screen's backdrop it would
-    /// cost a whole 3D view each frame for a shadow of it.</summary>
-    protected override void LateUpdate()
-    {
-        base.LateUpdate();
-        SetCharacterShown(Manager is not { } manager || manager.curBoxType == UISceneModuleType.MainInterface);
-    }
-
     public void HideFingerGuide() => Transform.Find("Buttons/LevelGameButton/FingerGuide")?.GameObject.SetActive(false);
 
     public void LeftOnClick() => TurnToLeft();

@@ -138,18 +138,19 @@ public sealed class CharacterDetailTests
     }
 
     [Fact]
-    public void The_main_interfaces_character_is_drawn_only_while_it_is_in_front()
+    public void The_main_interfaces_character_stands_still_while_another_screen_is_in_front()
     {
         using var menu = new MenuFixture();
         var main = menu.Module<MainInterfaceControllor>(MainInterface);
         menu.Steps(2);
-        Assert.True(main.modelView!.GameObject.ActiveSelf);
+        Assert.False(main.modelView!.Paused);
         menu.Menu.ShowModule(CharacterDetail);
         menu.Steps(2);
-        Assert.False(main.modelView.GameObject.ActiveSelf);
+        Assert.True(main.modelView.Paused);
+        Assert.False(menu.Module<CharacterDetailControllor>(CharacterDetail).carousel!.modelView!.Paused);
         menu.Menu.GetModule(CharacterDetail)!.Back();
         menu.Steps(30);
-        Assert.True(main.modelView.GameObject.ActiveSelf);
+        Assert.False(main.modelView.Paused);
     }
 
     private static string Fmt(float v) => CellParse.Format(v);

@@ -11,6 +11,9 @@ public sealed class LevelSelectTests
     /// <summary>A player at <paramref name="challenge"/> who has signed in today (no sign-in screen over the map).</summary>
     internal static Action<PlayerData> Progress(int challenge, params int[] stars) => p =>
     {
+        // Today's sign-in taken: the sign-in calendar does not open over the menu.
+        p.SetLastSignInDate(ProfileDate.Write(ProfileDate.Now));
+        p.SetSignInTimes(1);
         Game.Core.GlobalConst.IsSignIn = true;
         p.SetCurrentChallengeLevel(challenge);
         p.SetLevelStarState(stars);

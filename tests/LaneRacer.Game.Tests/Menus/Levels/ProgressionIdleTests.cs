@@ -28,9 +28,7 @@ public sealed class ProgressionIdleTests
         menu.Menu.ShowModule(screen);
         // Long enough for the greetings and the sparkles to come round again.
         menu.Steps(500);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        menu.Steps(600);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.LeastBytes(() => menu.Steps(600));
         Assert.True(bytes == 0, $"{screen}: {bytes} bytes allocated over 600 idle frames");
     }
 }

@@ -65,13 +65,14 @@ public sealed class StrengthItem : Component
         line.noteText = UiKit.Text(t, "Note", "Energy recovers over time", new Vector2(120f, 0f), new Vector2(320f, 60f), 26f, KitColors.SoftInk, wrap: true);
         line.noteText.GameObject.SetActive(false);
 
-        var buy = UiKit.Button(t, "BuyButton", "Buy", KitButtonColor.Green, new Vector2(170f, 0f), new Vector2(240f, 74f), 30f);
+        var buy = UiKit.Button(t, "BuyButton", "Buy", KitButtonColor.Green, new Vector2(148f, 0f), new Vector2(280f, 74f), 30f);
+        // The word keeps clear of the price pill; a long word shrinks into its own room.
         if (buy.label is { } label)
         {
-            label.Transform.LocalPosition = new Vector3(-58f, 4f, 0f);
-            label.Size = new Vector2(100f, 56f);
+            label.Transform.LocalPosition = new Vector3(-74f, 4f, 0f);
+            label.Size = new Vector2(108f, 56f);
         }
-        line.goCostType = KitPricePill.Build(buy.Transform, "CostType", "coin_icon", new Vector2(52f, 2f), out var costIcon, out var costCount, 120f);
+        line.goCostType = KitPricePill.Build(buy.Transform, "CostType", "coin_icon", new Vector2(64f, 2f), out var costIcon, out var costCount, 116f);
         line.CostTypeImage = costIcon;
         line.CostCountText = costCount;
         line.goBuyButton = buy;

@@ -112,6 +112,8 @@ public sealed class QuorinZhaohuanControllor : UIBoxBase, ISummonModule
 
     public override void Show()
     {
+        // Opened without a character of its own (an automatic offer) on one owned by now: the first one not owned.
+        if (OwnedLevel(modelType) > 0 && FirstNotOwnedType() is { } type) InitData(IDTool.GetModelId(type, 0));
         base.Show();
         if (PlatformSetting.Instance?.PayVersionType == PayVersionItemType.ShenHe)
             goZhaohuanButton?.Transform.Find(GlowName)?.GameObject.SetActive(false);
@@ -122,6 +124,21 @@ public sealed class QuorinZhaohuanControllor : UIBoxBase, ISummonModule
     {
         base.Hide();
         Manager?.HideModule(UISceneModuleType.QuorinZhaohuan);
+    }
+
+    private static int OwnedLevel(int type)
+    {
+        foreach (int id in PlayerData.Instance.GetModelState() ?? new List<int>())
+            if (IDTool.GetModelType(id) == type) return IDTool.GetModelLevel(id);
+        return 0;
+    }
+
+    private static int? FirstNotOwnedType()
+    {
+        int count = ModelData.Instance.GetUseModelDataCount();
+        for (int t = 1; t <= count; t++)
+            if (OwnedLevel(t) == 0) return t;
+        return null;
     }
 
     public override void Back() => CloseButtonOnClick();
@@ -141,6 +158,9 @@ public sealed class QuorinZhaohuanControllor : UIBoxBase, ISummonModule
     /// <summary>Pays the summon (nothing happens with too few coins or gems) and the character joins at level 1.</summary>
     public void ZhaohuanQuorin()
     {
+        // A card left over for a character the player owns by now (an offer that popped up later, a stale card)
+        // must neither charge nor set that character back to level 1.
+        if (OwnedLevel(modelType) > 0) return;
         var price = new ModelPrice(sCostType, iCostPrice);
         if (!price.TryPay(PlayerData.Instance))
         {

@@ -122,6 +122,24 @@ public sealed class CharacterDetailTests
     }
 
     [Fact]
+    public void A_summon_card_of_a_character_owned_by_now_neither_charges_nor_sets_it_back()
+    {
+        using var menu = new MenuFixture(p =>
+        {
+            p.SetModelState(new[] { 101, 203 });
+            p.SetItemNum(PlayerData.ItemType.Jewel, 500);
+        });
+        var summon = menu.Module<QuorinZhaohuanControllor>(QuorinZhaohuan);
+        summon.InitData(200);
+        summon.ZhaohuanQuorin();
+        Assert.Equal(new[] { 101, 203 }, PlayerData.Instance.GetModelState());
+        Assert.Equal(500, PlayerData.Instance.GetItemNum(PlayerData.ItemType.Jewel));
+        // Shown so, the card offers the first character the player does not have.
+        menu.Menu.ShowModule(QuorinZhaohuan);
+        Assert.Equal(300, summon.modelId);
+    }
+
+    [Fact]
     public void The_one_key_offer_takes_the_character_to_its_top_level_for_free()
     {
         using var menu = new MenuFixture(p => p.SetModelState(new[] { 102 }));

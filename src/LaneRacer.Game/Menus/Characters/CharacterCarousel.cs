@@ -75,17 +75,7 @@ public sealed class CharacterCarousel : Behaviour
         playerModelStateIds = PlayerData.Instance.GetModelState() ?? new List<int>();
         modelCount = Models.GetUseModelDataCount();
         modelAllStateIds.Clear();
-        for (int t = 1; t <= modelCount; t++)
-        {
-            int id = IDTool.GetModelId(t, 0);
-            foreach (int owned in playerModelStateIds)
-                if (IDTool.GetModelType(owned) == t)
-                {
-                    id = owned;
-                    break;
-                }
-            modelAllStateIds.Add(id);
-        }
+        for (int t = 1; t <= modelCount; t++) modelAllStateIds.Add(PlayerData.Instance.GetOwnedModelId(t));
         BuildStage();
         foreach (var model in modelTranArr)
             if (model is not null) PoolManager.GetPool(CarManager.CharactersPoolName).Despawn(model);

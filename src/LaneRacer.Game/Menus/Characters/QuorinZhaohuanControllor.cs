@@ -126,12 +126,7 @@ public sealed class QuorinZhaohuanControllor : UIBoxBase, ISummonModule
         Manager?.HideModule(UISceneModuleType.QuorinZhaohuan);
     }
 
-    private static int OwnedLevel(int type)
-    {
-        foreach (int id in PlayerData.Instance.GetModelState() ?? new List<int>())
-            if (IDTool.GetModelType(id) == type) return IDTool.GetModelLevel(id);
-        return 0;
-    }
+    private static int OwnedLevel(int type) => IDTool.GetModelLevel(PlayerData.Instance.GetOwnedModelId(type));
 
     private static int? FirstNotOwnedType()
     {

@@ -26,6 +26,11 @@ public sealed class DesktopApp
     private void BuildStartScene()
     {
         if (_options.Road is { } road) LaneRacer.Game.Scenes.RoadPreviewScene.Build(road);
+        else if (LaunchChecks.IsRaceScreen(_options.Screen) && LaneRacer.Game.Core.StartScreen.TryModule(_options.Screen!, out var raceScreen))
+        {
+            var options = LaneRacer.Game.Scenes.GameSceneOptions.Window with { Showcase = raceScreen };
+            LaneRacer.Game.Scenes.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless, options);
+        }
         else if (_options.RaceLevel is not null || _options.Endless)
         {
             LaneRacer.Game.Scenes.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);

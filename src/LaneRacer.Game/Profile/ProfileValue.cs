@@ -49,6 +49,12 @@ internal static class ProfileValue
     public static bool AsBool(JsonNode? node)
     {
         if (node is not JsonValue v) return false;
+        // The kind first: asking a parsed value for a bool boxes it, and the sound switch is read on every sound.
+        switch (v.GetValueKind())
+        {
+            case System.Text.Json.JsonValueKind.True: return true;
+            case System.Text.Json.JsonValueKind.False: return false;
+        }
         if (v.TryGetValue(out bool b)) return b;
         if (v.TryGetValue(out string? s)) return bool.TryParse(s, out bool parsed) && parsed;
         return AsInt(node) != 0;

@@ -54,7 +54,7 @@ public sealed partial class GameEndingScoreControllor
         var rewards = UiKit.Node(p, "Rewards", new Vector2(0f, -118f));
         for (int i = 0; i < RewardSlots; i++)
         {
-            var slot = UiKit.Well(rewards.Transform, "Slot" + i, new Vector2((i - (RewardSlots - 1) * 0.5f) * 112f, 0f), new Vector2(98f, 84f));
+            var slot = UiKit.Well(rewards.Transform, "Slot" + i, new Vector2((i - (RewardSlots - 1) * 0.5f) * RewardSlotStep, 0f), new Vector2(98f, 84f));
             UiKit.Image(slot.Transform, "Icon", "apple_icon", new Vector2(0f, 8f), new Vector2(62f, 62f));
             var count = UiKit.Number(slot.Transform, "Count", new Vector2(18f, -26f), new Vector2(70f, 32f), 26f, Color.White);
             count.Prefix = "x";
@@ -81,15 +81,15 @@ public sealed partial class GameEndingScoreControllor
         var title = UiKit.Image(p, "Title", "text_crosslevel", new Vector2(0f, 300f), new Vector2(600f, 124f));
         UiKit.Text(title.Transform, "Text", "Endless", new Vector2(0f, 8f), new Vector2(470f, 80f), 54f, Color.White, KitColors.GoldOutline, 5f);
 
-        UiKit.Text(p, "DistanceLabel", "Distance", new Vector2(0f, 176f), new Vector2(400f, 44f), 34f, KitColors.SoftInk);
-        UiKit.Image(p, "Glow", "glow", new Vector2(0f, 100f), new Vector2(560f, 170f), new Color(1f, 0.86f, 0.4f, 0.55f));
-        end.textClassDistance = UiKit.Number(p, "Distance", new Vector2(0f, 96f), new Vector2(620f, 130f), 110f, KitColors.Gold, KitColors.GoldOutline);
+        UiKit.Text(p, "DistanceLabel", "Distance", new Vector2(0f, 164f), new Vector2(400f, 44f), 34f, KitColors.SoftInk);
+        UiKit.Image(p, "Glow", "glow", new Vector2(0f, 84f), new Vector2(560f, 170f), new Color(1f, 0.86f, 0.4f, 0.55f));
+        end.textClassDistance = UiKit.Number(p, "Distance", new Vector2(0f, 80f), new Vector2(620f, 130f), 110f, KitColors.Gold, KitColors.GoldOutline);
         end.textClassDistance.Suffix = " m";
 
-        var coins = UiKit.Well(p, "CoinWell", new Vector2(-170f, -40f), new Vector2(300f, 84f));
+        var coins = UiKit.Well(p, "CoinWell", new Vector2(-170f, -66f), new Vector2(300f, 84f));
         UiKit.Image(coins.Transform, "Icon", "coin_icon", new Vector2(-100f, 1f), new Vector2(64f, 64f));
         end.textClassicCoinCount = UiKit.Number(coins.Transform, "Coins", new Vector2(30f, 0f), new Vector2(200f, 60f), 48f, KitColors.Gold, KitColors.GoldOutline);
-        var gems = UiKit.Well(p, "GemWell", new Vector2(170f, -40f), new Vector2(300f, 84f));
+        var gems = UiKit.Well(p, "GemWell", new Vector2(170f, -66f), new Vector2(300f, 84f));
         UiKit.Image(gems.Transform, "Icon", "jewel_icon", new Vector2(-100f, 1f), new Vector2(64f, 64f));
         end.textClassicJewelCount = UiKit.Number(gems.Transform, "Gems", new Vector2(30f, 0f), new Vector2(200f, 60f), 48f, new Color(1f, 0.6f, 0.95f), new Color(0.35f, 0.05f, 0.4f));
 

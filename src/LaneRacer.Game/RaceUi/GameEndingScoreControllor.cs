@@ -28,6 +28,7 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
     public const int MaxLevel = 40;
     public const int StarCount = 3;
     public const int RewardSlots = 6;
+    public const float RewardSlotStep = 112f;
 
     // Achievement and daily-mission kinds the race end reports (as the achievement and mission tables number them).
     public const int UsePropCountTotal = 3;
@@ -277,7 +278,9 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
     private void ShowTitle(bool win)
     {
         if (titleSprite is not null) titleSprite.Sprite = win ? text_crosslevel : again_word;
-        if (titleText is not null) titleText.Text = UiKit.Say(win ? "Level complete!" : "Try again");
+        if (titleText is null) return;
+        titleText.Text = UiKit.Say(win ? "Level complete!" : "Try again");
+        titleText.OutlineColor = win ? KitColors.GoldOutline : KitColors.TitleOutline;
     }
 
     private static void CountUp(UINumberText? number, long value)
@@ -306,7 +309,13 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
                 k++;
             }
         }
-        for (int i = 0; i < _props.Length; i++) _props[i].GameObject.SetActive(i < k);
+        // The slots in use sit centred in the row.
+        int shown = Math.Min(k, _props.Length);
+        for (int i = 0; i < _props.Length; i++)
+        {
+            _props[i].GameObject.SetActive(i < shown);
+            if (i < shown) _props[i].LocalPosition = new Vector3((i - (shown - 1) * 0.5f) * RewardSlotStep, 0f, 0f);
+        }
     }
 
     private static string IconOf(PlayerData.ItemType item) => item switch

@@ -283,7 +283,7 @@ public sealed partial class GamePlayerUIControllor
         var go = UiKit.Node(parent, name);
         UiKit.Image(go.Transform, "Back", "rounded", Vector2.Zero, new Vector2(320f, 86f), color).CornerRadius = 30f;
         icon = UiKit.Image(go.Transform, "Icon", "circle", new Vector2(-112f, 0f), new Vector2(72f, 72f));
-        text = UiKit.Text(go.Transform, "Text", key, new Vector2(40f, 0f), new Vector2(210f, 60f), 38f, Color.White, KitColors.NumberOutline, 3.5f);
+        text = UiKit.Text(go.Transform, "Text", key, new Vector2(40f, 0f), new Vector2(214f, 72f), 36f, Color.White, KitColors.NumberOutline, 3.5f, wrap: true);
         go.AddComponent<KitPop>();
         go.SetActive(false);
         return go;

@@ -46,10 +46,10 @@ public sealed class GameRankControler : UIBoxBase
         var rank = root.AddComponent<GameRankControler>();
         var frame = UiKit.DialogFrame(root.Transform, "Results", new Vector2(800f, 610f), new Vector2(0f, 10f));
         var body = frame.body!;
-        var rows = UiKit.Node(body, "Rows", new Vector2(0f, 130f));
-        for (int i = 0; i < Rows; i++) GameRankItem.Build(rows.Transform, "Row" + i, new Vector2(0f, -74f * i), RowWidth);
-        rank.timer = KitProgressBar.Build(body, "Timer", new Vector2(0f, -212f), new Vector2(RowWidth, 12f));
-        rank.continueButton = UiKit.Button(body, "ContinueButton", "Continue", KitButtonColor.Green, new Vector2(0f, -252f), new Vector2(300f, 78f), 36f);
+        var rows = UiKit.Node(body, "Rows", new Vector2(0f, 176f));
+        for (int i = 0; i < Rows; i++) GameRankItem.Build(rows.Transform, "Row" + i, new Vector2(0f, -72f * i), RowWidth);
+        rank.timer = KitProgressBar.Build(body, "Timer", new Vector2(0f, -152f), new Vector2(RowWidth, 12f));
+        rank.continueButton = UiKit.Button(body, "ContinueButton", "Continue", KitButtonColor.Green, new Vector2(0f, -210f), new Vector2(300f, 78f), 36f);
         if (frame.closeButton is { } close) close.GameObject.SetActive(false);
         rank.frame = frame;
         root.AddComponent<UIBoxTween>().ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;

@@ -41,7 +41,7 @@ public sealed class GameRebornControllor : UIBoxBase
     {
         var root = ModuleRoot.Create(UISceneModuleType.GameReborn);
         var reborn = root.AddComponent<GameRebornControllor>();
-        var frame = UiKit.DialogFrame(root.Transform, "Time's up!", new Vector2(640f, 560f));
+        var frame = UiKit.DialogFrame(root.Transform, "Time's up!", new Vector2(640f, 600f));
         var body = frame.body!;
         UiKit.Image(body, "Glow", "glow", new Vector2(0f, 118f), new Vector2(260f, 220f), new Color(1f, 0.85f, 0.35f, 0.7f));
         UiKit.Image(body, "Clock", "addtime_icon", new Vector2(-40f, 118f), new Vector2(150f, 150f));
@@ -140,7 +140,8 @@ public sealed class GameRebornControllor : UIBoxBase
     }
 
     /// <summary>How many levels up <paramref name="coins"/> would take the character <paramref name="modelId"/>,
-    /// paying each level's cost in turn, up to its top level.</summary>
+    /// paying each level's cost in turn, up to its top level. A level's row holds the price of reaching it, as the
+    /// upgrade buttons charge it.</summary>
     public static int CountAffordableUpgrades(int modelId, int coins)
     {
         var models = ModelData.Instance;
@@ -148,7 +149,7 @@ public sealed class GameRebornControllor : UIBoxBase
         int n = 0;
         while (IDTool.GetModelLevel(modelId) + n < top)
         {
-            int cost = models.GetUpgradeCost(modelId + n);
+            int cost = models.GetUpgradeCost(modelId + n + 1);
             if (coins < cost) break;
             coins -= cost;
             n++;

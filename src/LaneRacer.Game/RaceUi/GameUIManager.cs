@@ -155,7 +155,12 @@ public sealed class GameUIManager : UIModuleManager, IRaceScreens
         else ShowModule(UISceneModuleType.GameReborn);
     }
 
-    public void ShowEndingScore() => ShowModule(UISceneModuleType.GameEndingScore);
+    /// <summary>The end screen; the HUD goes (after a time-out it is still up).</summary>
+    public void ShowEndingScore()
+    {
+        if (hGamePlayerUIControllor is { GameObject.ActiveSelf: true } hud) hud.Hide();
+        ShowModule(UISceneModuleType.GameEndingScore);
+    }
 
     public void ShowOpponentTips(int carId, float xPercent, float distance) => hGamePlayerUIControllor?.ShowOpponentTips(carId, xPercent, distance);
 

@@ -4,9 +4,9 @@ namespace LaneRacer.Game.RaceUi;
 /// can redraw every frame and allocate nothing.</summary>
 public static class HudFormat
 {
-    /// <summary>The shown speed: twice the car's speed, rounded to a whole number as fixed-point text rounds it
-    /// (halves away from zero), so 37.4 shows 75.</summary>
-    public static long Speed(float speed) => (long)MathF.Round(2f * speed, MidpointRounding.AwayFromZero);
+    /// <summary>The shown speed: twice the car's speed, rounded to a whole number as fixed-point text ("F0") rounds
+    /// it (a half to even), so 37.4 shows 75.</summary>
+    public static long Speed(float speed) => (long)MathF.Round(2f * speed, MidpointRounding.ToEven);
 
     /// <summary>A time in hundredths for the clock numbers: the whole seconds and the hundredths each cut off (not
     /// rounded), so 65.5 s reads 1:05:50 and 9.99 s, which a float holds as 9.9899…, reads 9:98. Never negative.</summary>

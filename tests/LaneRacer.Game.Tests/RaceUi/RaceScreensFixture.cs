@@ -18,9 +18,9 @@ internal sealed class RaceScreensFixture : IDisposable
     public static readonly GameSceneOptions Options = GameSceneOptions.Headless with { Screens = true, AutoStart = false };
 
     public RaceScreensFixture(int level, bool endless = false, int model = 101, int seed = 1, Action<PlayerData>? profile = null, bool autopilot = false,
-        GameSceneOptions? options = null)
+        GameSceneOptions? options = null, Action<TempDataFolder>? files = null)
     {
-        Race = new RaceFixture(level, endless, model, seed, options ?? Options, setUp: profile);
+        Race = new RaceFixture(level, endless, model, seed, options ?? Options, setUp: profile, files: files);
         if (!autopilot) return;
         // The cars are built when the scene's components start.
         Race.Steps(1);
@@ -36,8 +36,13 @@ internal sealed class RaceScreensFixture : IDisposable
     public T Module<T>(UISceneModuleType type) where T : UIBoxBase =>
         Screens.GetModule(type) as T ?? throw new InvalidOperationException($"{type} is not a {typeof(T).Name}");
 
-    /// <summary>Runs until the countdown has ended and the race runs.</summary>
-    public void RunToGo() => Race.RunToGo();
+    /// <summary>Runs until the countdown has ended, the race runs and the HUD is on screen.</summary>
+    public void RunToGo()
+    {
+        Race.RunToGo();
+        Assert.True(RunUntil(() => Hud.IsRevealed, 1f), "the HUD never came in");
+        Steps(1);
+    }
 
     public void Steps(int frames) => Race.Steps(frames);
 

@@ -41,7 +41,8 @@ public sealed class GameRebornControllor : UIBoxBase
     {
         var root = ModuleRoot.Create(UISceneModuleType.GameReborn);
         var reborn = root.AddComponent<GameRebornControllor>();
-        var frame = UiKit.DialogFrame(root.Transform, "Time's up!", new Vector2(640f, 600f));
+        // A little below the middle: the top bar with the coins and gems sits above it.
+        var frame = UiKit.DialogFrame(root.Transform, "Time's up!", new Vector2(640f, 580f), new Vector2(0f, -40f));
         var body = frame.body!;
         UiKit.Image(body, "Glow", "glow", new Vector2(0f, 118f), new Vector2(260f, 220f), new Color(1f, 0.85f, 0.35f, 0.7f));
         UiKit.Image(body, "Clock", "addtime_icon", new Vector2(-40f, 118f), new Vector2(150f, 150f));
@@ -91,6 +92,8 @@ public sealed class GameRebornControllor : UIBoxBase
     public override void Show()
     {
         base.Show();
+        // The coins and gems over the offer (the top bar, where the race has it), with its "+" to the shop.
+        Manager?.ShowModule(UISceneModuleType.PropertyDisplay);
         var profile = PlayerData.Instance;
         // The tutorial's revival step, when there is a tutorial screen to show it.
         isGuideReborn = profile.GetUIGuideState(UIGuideType.GameRebornGuide) && Manager?.GetModule(UISceneModuleType.UIGuide) is IGuideSteps;
@@ -206,6 +209,7 @@ public sealed class GameRebornControllor : UIBoxBase
         GameObject.SetActive(false);
         AudioManger.Instance.StopSound(SoundName.QuorinDeath);
         Manager?.HideModule(UISceneModuleType.GameReborn);
+        Manager?.HideModule(UISceneModuleType.PropertyDisplay);
     }
 
     /// <summary>No revival: the race ends (it stays paused) and its end screen shows.</summary>

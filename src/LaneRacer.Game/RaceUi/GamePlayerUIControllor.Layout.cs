@@ -91,9 +91,10 @@ public sealed partial class GamePlayerUIControllor
         for (int i = 0; i < MissionRows; i++)
         {
             var row = UiKit.Node(missions.Transform, "Mission" + i, new Vector2(0f, 238f - 46f * i));
+            // The dot marks a mission still open; the star of a completed one covers it.
+            UiKit.Image(row.Transform, "Dot", "circle", new Vector2(26f, 0f), new Vector2(12f, 12f), new Color(1f, 1f, 1f, 0.35f));
             var done = UiKit.Image(row.Transform, "Complete_icon", "icon_star", new Vector2(26f, 0f), new Vector2(34f, 34f));
             done.GameObject.SetActive(false);
-            UiKit.Image(row.Transform, "Dot", "circle", new Vector2(26f, 0f), new Vector2(12f, 12f), new Color(1f, 1f, 1f, 0.35f));
             UiKit.Label(row.Transform, "Count_txt", "", new Vector2(92f, 0f), new Vector2(100f, 36f), 24f, Gold, KitColors.NumberOutline, 3f, TextAlignment.Right);
             var clock = UiKit.Number(row.Transform, "Count_num", new Vector2(92f, 0f), new Vector2(100f, 36f), 24f, Gold, null, TextAlignment.Right);
             clock.GameObject.SetActive(false);

@@ -143,16 +143,11 @@ public sealed unsafe class TextDrawer : IDisposable
         if (image.Target.Id == 0 || image.Target.Texture.Width != w || image.Target.Texture.Height != h)
         {
             image.Release();
-            image.Target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(image.Target.Texture, TextureFilter.Bilinear);
+            image.Target = NewTarget(w, h);
         }
-        Raylib.BeginTextureMode(image.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)0));
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginImage(image.Target);
         DrawNumberGlyphs(chars, new Vector2(pad, pad), image.Step, image.PixelSize, image.OutlinePixels, image.Outline, image.Main);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        EndImage();
         image.Pad = pad;
         image.Built = true;
     }
@@ -342,19 +337,36 @@ public sealed unsafe class TextDrawer : IDisposable
         if (image.Target.Id == 0 || image.Target.Texture.Width != w || image.Target.Texture.Height != h)
         {
             image.Release();
-            image.Target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(image.Target.Texture, TextureFilter.Bilinear);
+            image.Target = NewTarget(w, h);
         }
-        Raylib.BeginTextureMode(image.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)0));
-        // Straight-alpha glyphs over transparent black give premultiplied colour; alpha accumulates as "over".
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginImage(image.Target);
         DrawGlyphs(text, g, new Vector2(pad, pad), 0f, ToRaylib(text.Color), ToRaylib(text.OutlineColor));
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        EndImage();
         image.Pad = new Vector2(pad, pad);
         image.BuiltKey = key;
+    }
+
+    private static RenderTexture2D NewTarget(int w, int h)
+    {
+        var target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    /// <summary>Starts drawing glyphs into a cleared image: straight-alpha glyphs over transparent black give
+    /// premultiplied colour, and alpha accumulates as "over".</summary>
+    private static void BeginImage(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)0));
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void EndImage()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
     }
 
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

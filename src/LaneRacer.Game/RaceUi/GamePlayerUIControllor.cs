@@ -735,6 +735,8 @@ public sealed partial class GamePlayerUIControllor : UIBoxBase, IRaceKeyHandler
     {
         isShowTime = false;
         textTime?.GameObject.SetActive(false);
+        // The big number takes over from the time's panel.
+        timeGO?.SetActive(false);
         if (_timeDown is not null) StopCoroutine(_timeDown);
         _timeDown = IsActiveAndEnabled ? StartCoroutine(TimeDown()) : null;
     }
@@ -743,6 +745,7 @@ public sealed partial class GamePlayerUIControllor : UIBoxBase, IRaceKeyHandler
     {
         isShowTime = true;
         textTime?.GameObject.SetActive(true);
+        timeGO?.SetActive(true);
         timeDownText?.GameObject.SetActive(false);
         if (_timeDown is not null) StopCoroutine(_timeDown);
         _timeDown = null;

@@ -40,7 +40,7 @@ public sealed partial class GamePlayerUIControllor : UIBoxBase, IRaceKeyHandler
     private const float PulseDown = 0.4f;
     private const float PulseScale = 1.3f;
     private const float RevealSeconds = 0.45f;
-    private const float TimeY = 216f;
+    private const float TimeY = 200f;
     private const float TimeTopY = 300f;
 
     // ---- widgets (public: copied with the template) ----------------------------------------------------

@@ -10,6 +10,8 @@ using LaneRacer.Game.Audio;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Menus;
+using LaneRacer.Game.Menus.Achievements;
+using LaneRacer.Game.Menus.Missions;
 using LaneRacer.Game.Menus.Kit;
 using LaneRacer.Game.Menus.Main;
 using LaneRacer.Game.Profile;
@@ -30,17 +32,6 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
     public const int RewardSlots = 6;
     public const float RewardSlotStep = 112f;
 
-    // Achievement and daily-mission kinds the race end reports (as the achievement and mission tables number them).
-    public const int UsePropCountTotal = 3;
-    public const int LevelStarCountTotal = 6;
-    public const int LevelCount = 7;
-    public const int WinCountTotal = 8;
-    public const int WeedoutWinCount = 9;
-    public const int RankWinCount = 10;
-    public const int LimitTimeWinCount = 11;
-    public const int DealMeatWinCount = 12;
-    public const int DailyClassModel = 1;
-    public const int DailyLevelModel = 2;
 
     /// <summary>The reward slots' icons: Apple, Banana, Grape, Ginseng, Ganoderma, Pear.</summary>
     public static readonly string[] propsIcons = { "apple_icon", "banana_icon", "grape_icon", "ginseng_icon", "ganoderma_icon", "pear_icon" };
@@ -190,7 +181,7 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
         var platform = PlatformSetting.Instance;
         if (platform?.IsOpenGamePlayingActivity == true) profile.SetGamePlayingActivityScore((int)Math.Min(int.MaxValue, (long)profile.GetGamePlayingActivityScore() + d));
         if (platform?.IsOpenLuckyNumbersActivity == true) MarkLuckyNumbers(profile, d);
-        GameEnvironment.Current.DailyMissions.Check(DailyClassModel, 1);
+        GameEnvironment.Current.DailyMissions.Check((int)DailyMissionType.ClassModel, 1);
         celebration?.Play();
     }
 
@@ -237,7 +228,7 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
             SetProps();
             SaveStarsData();
             profile.SetEachLevelFailCount(0);
-            GameEnvironment.Current.DailyMissions.Check(DailyLevelModel, 1);
+            GameEnvironment.Current.DailyMissions.Check((int)DailyMissionType.LevelModel, 1);
             CheckAchievement();
             celebration?.Play();
         }
@@ -254,7 +245,8 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
             if (textLevelCoinCount is not null) textLevelCoinCount.Value = 0;
             foreach (var slot in _props) slot.GameObject.SetActive(false);
             foreach (var star in _starsFront) star.GameObject.SetActive(false);
-            profile.SetEachLevelFailCount(1);
+            // One more failure of this level (the level card offers a test drive after a few in a row).
+            profile.SetEachLevelFailCount((int)Math.Min(int.MaxValue, (long)profile.GetEachLevelFailCount() + 1));
             // Nothing waits for a presentation here: the buttons and the back key work at once.
             SetButtonEnable(true);
         }
@@ -349,19 +341,19 @@ public sealed partial class GameEndingScoreControllor : UIBoxBase
     {
         var achievements = GameEnvironment.Current.Achievements;
         var profile = PlayerData.Instance;
-        achievements.Check(UsePropCountTotal, GameData.Instance?.itemUseCount ?? 0);
-        achievements.Check(WinCountTotal, 1);
+        achievements.Check((int)AchievementType.UsePropCount_Total, GameData.Instance?.itemUseCount ?? 0);
+        achievements.Check((int)AchievementType.WinCountTotal, 1);
         switch (CarManager.Instance?.gameLevelModel)
         {
-            case GameLevelModel.Rank: achievements.Check(RankWinCount, 1); break;
-            case GameLevelModel.DualMeet: achievements.Check(DealMeatWinCount, 1); break;
-            case GameLevelModel.Weedout: achievements.Check(WeedoutWinCount, 1); break;
-            case GameLevelModel.LimitTime: achievements.Check(LimitTimeWinCount, 1); break;
+            case GameLevelModel.Rank: achievements.Check((int)AchievementType.RankWinCount, 1); break;
+            case GameLevelModel.DualMeet: achievements.Check((int)AchievementType.DealMeatWinCount, 1); break;
+            case GameLevelModel.Weedout: achievements.Check((int)AchievementType.WeedoutWinCount, 1); break;
+            case GameLevelModel.LimitTime: achievements.Check((int)AchievementType.LimitTimeWinCount, 1); break;
         }
         long stars = 0;
         foreach (int n in profile.GetLevelStarState()) stars += n;
-        achievements.Check(LevelStarCountTotal, (int)Math.Min(int.MaxValue, stars));
-        achievements.Check(LevelCount, profile.GetCurrentChallengeLevel());
+        achievements.Check((int)AchievementType.Level_Star_Count_Total, (int)Math.Min(int.MaxValue, stars));
+        achievements.Check((int)AchievementType.Level_Count, profile.GetCurrentChallengeLevel());
     }
 
     // ---- star presentation -------------------------------------------------------------------------

@@ -1,6 +1,8 @@
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Menus;
+using LaneRacer.Game.Menus.Achievements;
+using LaneRacer.Game.Menus.Missions;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Cars;
 using LaneRacer.Game.Race.Director;
@@ -86,17 +88,22 @@ public sealed class RaceEndTests
         Assert.True(profile.GetLevelMissionState(3, 2) && profile.GetLevelMissionState(3, 5));
         Assert.Equal(0, profile.GetEachLevelFailCount());
         Assert.False(profile.GetNewPlayerState());
-        Assert.Equal(new[] { (GameEndingScoreControllor.DailyLevelModel, 1) }, reports.Daily);
-        Assert.Equal(1, reports.Achievements.Count(a => a.Type == GameEndingScoreControllor.WinCountTotal));
-        Assert.Equal(1, reports.Achievements.Count(a => a.Type == GameEndingScoreControllor.RankWinCount));
-        Assert.Contains((GameEndingScoreControllor.LevelCount, 4), reports.Achievements);
+        Assert.Equal(new[] { ((int)DailyMissionType.LevelModel, 1) }, reports.Daily);
+        Assert.Equal(1, reports.Achievements.Count(a => a.Type == (int)AchievementType.WinCountTotal));
+        Assert.Equal(1, reports.Achievements.Count(a => a.Type == (int)AchievementType.RankWinCount));
+        Assert.Contains(((int)AchievementType.Level_Count, 4), reports.Achievements);
         Assert.Equal(drops.Count, end.tranArrProps.Count(p => p.GameObject.ActiveSelf));
     }
 
     [Fact]
     public void A_lost_level_credits_nothing_and_counts_a_failure()
     {
-        using var race = new RaceScreensFixture(3, profile: p => p.SetCurrentChallengeLevel(3));
+        using var race = new RaceScreensFixture(3, profile: p =>
+        {
+            p.SetCurrentChallengeLevel(3);
+            p.SetSelectedLevel(3);
+            p.SetEachLevelFailCount(2);
+        });
         race.RunToGo();
         var reports = Listen();
         var profile = race.Profile;
@@ -108,7 +115,7 @@ public sealed class RaceEndTests
         Assert.Equal(before, string.Join(",", Enum.GetValues<PlayerData.ItemType>().Select(profile.GetItemNum)));
         Assert.Equal(0, profile.GetLevelStarState(3));
         Assert.Equal(3, profile.GetCurrentChallengeLevel());
-        Assert.Equal(1, profile.GetEachLevelFailCount());
+        Assert.Equal(3, profile.GetEachLevelFailCount()); // one more failure in a row
         Assert.Empty(reports.Daily);
         Assert.Empty(reports.Achievements);
         Assert.Equal(UiKitSay("Main Menu"), end.textNextLevelBtn!.Text);
@@ -147,7 +154,7 @@ public sealed class RaceEndTests
         Assert.Equal(gems + jewels, profile.GetItemNum(PlayerData.ItemType.Jewel));
         Assert.Equal(1234, end.textClassDistance!.Value);
         Assert.Equal(jewels, end.textClassicJewelCount!.Value);
-        Assert.Equal(new[] { (GameEndingScoreControllor.DailyClassModel, 1) }, reports.Daily);
+        Assert.Equal(new[] { ((int)DailyMissionType.ClassModel, 1) }, reports.Daily);
         Assert.True(end.goClassicMode!.ActiveSelf && !end.goLevelMode!.ActiveSelf);
     }
 

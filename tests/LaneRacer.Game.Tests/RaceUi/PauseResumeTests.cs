@@ -136,6 +136,22 @@ public sealed class PauseResumeTests
         else Assert.Equal(HudFormat.Metres(race.Race.Player.moveLen), end.textClassDistance!.Value);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1000000, true)]
+    public void The_revivals_upgrade_badge_shows_only_when_the_coins_pay_for_an_upgrade(int coins, bool shown)
+    {
+        using var race = new RaceScreensFixture(12, profile: p => p.SetItemNum(PlayerData.ItemType.Coin, coins));
+        race.RunToGo();
+        GameController.Instance!.Dead();
+        Assert.True(race.RunUntil(() => race.Screens.curBoxType == UISceneModuleType.GameReborn, 3f));
+        var reborn = race.Screens.hGameRebornControllor!;
+        Assert.Equal(shown, reborn.goTips!.ActiveSelf);
+        Assert.Equal(shown, reborn.tipsBadge!.bubble!.GameObject.ActiveSelf);
+        Assert.False(reborn.goUpgradeBtn!.ActiveSelf || reborn.goUpgradeDesc!.ActiveSelf);
+        if (shown) Assert.Equal(GameRebornControllor.CountAffordableUpgrades(101, coins), reborn.tipsBadge.Shown);
+    }
+
     [Fact]
     public void The_revival_counts_free_revivals_from_level_three_and_is_free_on_the_first_two()
     {

@@ -120,7 +120,8 @@ public sealed class GameUIManager : UIModuleManager, IRaceScreens
     /// <summary>The countdown after the intro; the HUD is on stage already (its pieces come in at go).</summary>
     public void ShowCountdown()
     {
-        if (hGamePlayerUIControllor is { GameObject.ActiveSelf: false } hud && curBoxType == UISceneModuleType.GamePlayerUI) ShowModule(UISceneModuleType.GamePlayerUI);
+        // A race started without the loading page (headless) has not shown the HUD yet.
+        if (hGamePlayerUIControllor is { GameObject.ActiveSelf: false } && curBoxType == UISceneModuleType.GamePlayerUI) ShowModule(UISceneModuleType.GamePlayerUI);
         if (hGameSkillControllor is not null) ShowModule(UISceneModuleType.GameSkill);
         else GameController.Instance?.StartGo();
     }

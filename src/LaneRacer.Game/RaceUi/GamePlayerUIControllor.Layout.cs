@@ -57,6 +57,9 @@ public sealed partial class GamePlayerUIControllor
         ink.GameObject.SetActive(false);
         hud.inkSprite = ink;
 
+        // Over a moving race the buttons sit flat: no drop shadows, whose soft edges would cover twice the pixels.
+        foreach (var button in root.GetComponentsInChildren<KitButton>(includeInactive: true))
+            if (button.face is { } face) face.ShadowOffset = Vector2.Zero;
         root.SetActive(false);
         return root;
     }

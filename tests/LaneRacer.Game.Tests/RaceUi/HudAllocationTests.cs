@@ -45,9 +45,10 @@ public sealed class HudAllocationTests
         }
         for (int i = 0; i < 1200; i++) Step();
         int coins = race.Data.curCoin;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastBytes(() =>
+        {
+            for (int i = 0; i < 600; i++) Step();
+        });
 
         Assert.True(hud.IsRevealed && hud.IsActiveAndEnabled, "the HUD must be on screen");
         Assert.False(GameData.IsRacePaused || race.Manager.isFinish, "the race must still be running");

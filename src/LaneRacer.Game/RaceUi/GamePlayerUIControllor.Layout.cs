@@ -88,7 +88,8 @@ public sealed partial class GamePlayerUIControllor
         hud.rankCountText = UiKit.Number(t, "PlaceOf", new Vector2(-512f, 278f), new Vector2(76f, 36f), 30f, Sky, null, TextAlignment.Left);
         hud.rankCountText.Prefix = "/";
 
-        var missions = UiKit.Node(t, "MissionBoard", new Vector2(-630f, 0f));
+        // The board sits a little below the place panel, never under it.
+        var missions = UiKit.Node(t, "MissionBoard", new Vector2(-630f, -26f));
         var board = missions.AddComponent<MissionBoard>();
         DarkPill(missions.Transform, "Back", new Vector2(212f, 192f), new Vector2(424f, 152f));
         for (int i = 0; i < MissionRows; i++)

@@ -39,4 +39,25 @@ public sealed class RaceModulesTests
         Assert.False(bar.GameObject.ActiveSelf);
         Assert.False(detail.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Closing_the_character_screen_over_the_race_counts_the_revivals_upgrade_tips_again()
+    {
+        using var race = new RaceFixture(3, model: 102, options: RaceFixture.Manual with { Screens = true });
+        race.Steps(2);
+        var ui = GameUIManager.Instance!;
+        var reborn = (GameRebornControllor)ui.GetModule(GameReborn)!;
+        Game.Profile.PlayerData.Instance.SetItemNum(Game.Profile.PlayerData.ItemType.Coin, 0);
+        reborn.RefreshTipsNum();
+        Assert.False(reborn.goTips!.ActiveSelf);
+
+        var detail = (CharacterDetailControllor)ui.GetModule(CharacterDetail)!;
+        detail.SetModelIndex(0);
+        ui.ShowModule(CharacterDetail);
+        // Coins granted meanwhile (a pack from the shop opened over the character screen).
+        Game.Profile.PlayerData.Instance.SetItemNum(Game.Profile.PlayerData.ItemType.Coin, 1_000_000);
+        detail.BackOnClick();
+        race.Steps(40);
+        Assert.True(reborn.goTips.ActiveSelf);
+    }
 }

@@ -1,11 +1,15 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Menus.Achievements;
+using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Convert;
 using LaneRacer.Game.Menus.Exit;
 using LaneRacer.Game.Menus.Gifts;
+using LaneRacer.Game.Menus.Levels;
 using LaneRacer.Game.Menus.Main;
 using LaneRacer.Game.Menus.Missions;
+using LaneRacer.Game.Menus.Property;
 using LaneRacer.Game.Menus.Settings;
+using LaneRacer.Game.Menus.Shops;
 using LaneRacer.Game.Menus.SignInCalendar;
 using static LaneRacer.Game.Menus.UISceneModuleType;
 
@@ -18,19 +22,19 @@ public static class UIModules
     public static void RegisterAll()
     {
         Menu(MainInterface, MainInterfaceControllor.Build);
-        Menu(LevelSelect, LevelSelectStandIn.Build);
-        Menu(PropertyDisplay, PropertyDisplayControllor.Build);
+        Menu(LevelSelect, LevelSelectControllor.Build);
+        Both(PropertyDisplay, PropertyDisplayControllor.Build);
         Menu(Activity, Stub);
-        Menu(CharacterDetail, Stub);
-        Menu(Shop, Stub);
-        Menu(Strength, Stub);
-        Menu(LevelInfo, Stub);
+        Both(CharacterDetail, CharacterDetailControllor.Build);
+        Both(Shop, ShopControllor.Build);
+        Both(Strength, StrengthControllor.Build);
+        Menu(LevelInfo, LevelInfoControllor.Build);
         Menu(DoubleCoin, DoubleCoinControllor.Build);
         Menu(Setting, SettingControllor.Build);
-        Menu(QuorinZhaohuan, Stub);
+        Menu(QuorinZhaohuan, QuorinZhaohuanControllor.Build);
         Menu(ExitGame, ExitGameControllor.Build);
-        Menu(LockTip, Stub);
-        Both(OneKeyToFullLevel, Stub);
+        Menu(LockTip, LockTipControllor.Build);
+        Both(OneKeyToFullLevel, OneKeyToFullLevelControllor.Build);
         Menu(Complain, Stub);
         Menu(Turnplate, Stub);
         Menu(SmashEgg, Stub);
@@ -41,7 +45,7 @@ public static class UIModules
         Menu(Achievement, AchievementControllor.Build);
         Menu(DayTask, Stub);
         Menu(DailyMission, DailyMissionControllor.Build);
-        Menu(ShopSecondSure, Stub);
+        Both(ShopSecondSure, ShopSecondSureControllor.Build);
         Menu(PlayerLevel, Stub);
         Menu(LuckyNumbers, Stub);
         Menu(GamePlayingActivity, Stub);
@@ -66,15 +70,15 @@ public static class UIModules
         Both(ProtectShield, ProtectShieldControllor.Build);
         Menu(MonthCardGift, MonthCardGiftControllor.Build);
         Menu(MonthCardGiftReward, MonthCardGiftRewardControllor.Build);
-        Race(GamePlayerUI, PassThroughModule.Builder(GamePlayerUI));
-        Race(GamePause, Stub);
-        Race(GameRank, Stub);
-        Race(GameReborn, Stub);
-        Race(GameEndingScore, Stub);
+        Race(GamePlayerUI, RaceUi.GamePlayerUIControllor.Build);
+        Race(GamePause, RaceUi.GamePauseControllor.Build);
+        Race(GameRank, RaceUi.GameRankControler.Build);
+        Race(GameReborn, RaceUi.GameRebornControllor.Build);
+        Race(GameEndingScore, RaceUi.GameEndingScoreControllor.Build);
         Race(GamePassedGfit, Stub);
-        Race(HintInGame, Stub);
-        Race(GameResume, Stub);
-        Race(GameSkill, Stub);
+        Race(HintInGame, RaceUi.HintInGameControllor.Build);
+        Race(GameResume, RaceUi.GameResumeControllor.Build);
+        Race(GameSkill, Game.Race.Director.GameSkillControl.Build);
         Both(UIGuide, Stub);
     }
 

@@ -161,6 +161,7 @@ public sealed class CreatePropManager : Behaviour
             CreateItem();
             RecycleItem();
             RecycleGroup();
+            ReleaseSpawnedEntries();
         }
         updateCheckCount = (updateCheckCount + 1) % FramesPerPass;
     }
@@ -377,6 +378,14 @@ public sealed class CreatePropManager : Behaviour
             oldest.GameObject.SetActive(false);
             if (oldest != groupInsertGruop) _freeHolders.Add(oldest);
         }
+    }
+
+    /// <summary>Takes the spawned entries off the front of the list on every pass: a record whose item is back is
+    /// free again, one whose item is still on the road waits for it. Left for the oldest group to be recycled (a
+    /// traffic car under it drives on for a long way), they piled up while the groups ahead took new records.</summary>
+    private void ReleaseSpawnedEntries()
+    {
+        if (itemContentListIndex == 0) return;
         for (int i = 0; i < itemContentListIndex; i++)
         {
             var entry = itemContentList[i];

@@ -36,7 +36,7 @@ public static class GameStartup
     }
 
     /// <summary>The game's environment: its options store, game configuration, log, gem manager and wallet client,
-    /// the profile's sound settings and the gift configuration.</summary>
+    /// the profile's sound settings, the gift configuration and the egg exchange the colour eggs ask.</summary>
     private static GameEnvironment BuildEnvironment()
     {
         var services = new GameServices();
@@ -51,6 +51,7 @@ public static class GameStartup
             AudioSettings = new ProfileAudioSettings(),
             GiftOffers = PayJsonData.Instance,
             NetWaitDialog = new LaneRacer.Game.Core.Dialogs.DialogNetWait(),
+            EggExchange = LaneRacer.Game.Menus.Activities.ExchangeActivityStore.Eggs,
         };
     }
 }

@@ -1,4 +1,5 @@
 using LaneRacer.Engine.Objects;
+using LaneRacer.Game.Menus.Activities;
 using LaneRacer.Game.Menus.Exit;
 using LaneRacer.Game.Menus.Main;
 using LaneRacer.Game.Menus.Settings;
@@ -15,7 +16,7 @@ public static class UIModules
         Menu(MainInterface, MainInterfaceControllor.Build);
         Menu(LevelSelect, LevelSelectStandIn.Build);
         Menu(PropertyDisplay, PropertyDisplayControllor.Build);
-        Menu(Activity, Stub);
+        Menu(Activity, ActivityControllor.Build);
         Menu(CharacterDetail, Stub);
         Menu(Shop, Stub);
         Menu(Strength, Stub);
@@ -27,10 +28,10 @@ public static class UIModules
         Menu(LockTip, Stub);
         Both(OneKeyToFullLevel, Stub);
         Menu(Complain, Stub);
-        Menu(Turnplate, Stub);
-        Menu(SmashEgg, Stub);
+        Menu(Turnplate, TurnplateControllor.Build);
+        Menu(SmashEgg, SmashEggControllor.Build);
         Menu(ConvertCenter, Stub);
-        Menu(ExchangeActivity, Stub);
+        Menu(ExchangeActivity, ExchangeActivityControllor.Build);
         Menu(SignIn, Stub);
         Menu(QuorinFamily, Stub);
         Menu(Achievement, Stub);
@@ -38,8 +39,8 @@ public static class UIModules
         Menu(DailyMission, Stub);
         Menu(ShopSecondSure, Stub);
         Menu(PlayerLevel, Stub);
-        Menu(LuckyNumbers, Stub);
-        Menu(GamePlayingActivity, Stub);
+        Menu(LuckyNumbers, LuckyNumbersController.Build);
+        Menu(UISceneModuleType.GamePlayingActivity, Activities.GamePlayingActivity.Build);
         Menu(ClearanceRedPaper, Stub);
         Menu(HuaFeiDisplay, Stub);
         Menu(HistoricHuaFeiDisplay, Stub);

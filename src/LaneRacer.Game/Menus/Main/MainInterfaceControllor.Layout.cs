@@ -83,6 +83,7 @@ public sealed partial class MainInterfaceControllor
         UIScreenAnchor.On(right, 1f, 0f);
         main.goActivityButton = UiKit.SideButton(right.Transform, "ActivityButton", "icon_gift", "Activity", KitButtonColor.Orange, new Vector2(0f, 190f));
         main.goWinnerDisplay = UiKit.Image(main.goActivityButton.Transform, "WinnerDisplay", "badge_new", new Vector2(-38f, 44f), new Vector2(56f, 30f)).GameObject;
+        main.activityCountText = UiKit.Badge(main.goActivityButton.Transform, new Vector2(42f, 42f));
         main.goConvertButton = UiKit.SideButton(right.Transform, "ConvertButton", "icon_convert", "Convert Center", KitButtonColor.Blue, new Vector2(0f, 58f));
         main.ConvertCountText = UiKit.Badge(main.goConvertButton.Transform, new Vector2(42f, 42f));
         main.goExchangeButton = UiKit.SideButton(right.Transform, "ExchangeButton", "icon_egg_exchange", "Egg Exchange", KitButtonColor.Blue, new Vector2(0f, -74f));

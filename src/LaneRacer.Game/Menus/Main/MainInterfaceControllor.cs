@@ -62,6 +62,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public KitBadge? UpgradeCountText;
     public KitBadge? exchangeActivityCountText;
     public KitBadge? smashEggCountText;
+    public KitBadge? activityCountText;
     public UIText? NameText;
     public UIText? DescText;
     public KitStarRow? levelStars;
@@ -377,6 +378,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public void SetExchangeActivityCount(int n) => exchangeActivityCountText?.SetCount(n);
     public void SetSmashEggCount(int n) => smashEggCountText?.SetCount(n);
     public void SetTurnplateCount(int n) => TurnplateCountText?.SetCount(n, cap: 99);
+    public void SetActivityCount(int n) => activityCountText?.SetCount(n);
 
     /// <summary>The upgrade badge: the character screen's count of upgrade hints for the shown character, or, until
     /// that screen exists, 1 when the shown character's next level can be paid for.</summary>

@@ -20,13 +20,16 @@ public sealed class ExchangeActivityStore : IEggExchange
     public const int SoldOut = 1;
 
     private static ExchangeActivityStore? _instance;
+    private string _folder = "";
     private readonly Dictionary<int, (int Remaining, bool Claimed)> _rows = new();
     private int _userState = TakingPart;
 
     static ExchangeActivityStore() => LaneRacer.Engine.Objects.World.ResetHandlers += static () => _instance = null;
 
-    /// <summary>The progress of the data folder in use, read on first use in each world.</summary>
-    public static ExchangeActivityStore Instance => _instance ??= Load();
+    /// <summary>The progress of the data folder in use, read on first use in each world (and again when the data
+    /// folder changes).</summary>
+    public static ExchangeActivityStore Instance =>
+        _instance is { } live && live._folder == DataFolder.Path ? live : _instance = Load();
 
     public static ExchangeActivityData Data => ExchangeActivityData.Instance;
 
@@ -79,7 +82,7 @@ public sealed class ExchangeActivityStore : IEggExchange
 
     private static ExchangeActivityStore Load()
     {
-        var store = new ExchangeActivityStore();
+        var store = new ExchangeActivityStore { _folder = DataFolder.Path };
         var read = FileTool.Read(FileName);
         if (!read.Exists) return store;
         string problem = read.Problem;

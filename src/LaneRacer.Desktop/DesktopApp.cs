@@ -32,6 +32,7 @@ public sealed class DesktopApp
             if (_options.UseProp is { } use) ScriptProp(use, _options.UsePropAfter);
         }
         else if (_options.Gallery) LaneRacer.Game.Scenes.ContentGallery.Build();
+        else if (_options.SpritesPage is { } page) LaneRacer.Game.Scenes.SpriteSheet.Build(page);
         else
         {
             LaneRacer.Game.Core.StartScreen.Requested = _options.Screen;

@@ -81,8 +81,8 @@ public static class Program
             Console.Error.WriteLine($"LaneRacer: {noDisplay}");
             return DisplayCheck.ExitCode;
         }
-        // The first screens' pictures are painted while the window opens.
-        LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites);
+        // The pictures are painted on spare cores while the window opens, the first screen's first.
+        LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites, Environment.ProcessorCount - 1);
         return new DesktopApp(options).Run();
     }
 

@@ -30,6 +30,7 @@ public static class CommandLine
         }),
         new("--screen", "NAME", "open the menu on screen NAME (a module such as Setting or ExitGame, or GuideView)", static (o, v) => o.Screen = ScreenName(v)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
+        new("--sprites", "PAGE", "show every sprite drawing on a grid, from page PAGE (Left/Right turn pages)", static (o, v) => o.SpritesPage = ParseInt("--sprites", v, 1)),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),
         new("--help", null, "show this help", static (o, _) => o.ShowHelp = true),
     };

@@ -59,6 +59,9 @@ public sealed class LaunchOptions
     /// <summary>Show every kart, robot, traffic car, item and effect side by side (`--gallery`).</summary>
     public bool Gallery { get; set; }
 
+    /// <summary>Show every sprite drawing on a grid, opened at this page (`--sprites PAGE`).</summary>
+    public int? SpritesPage { get; set; }
+
     /// <summary>Write every synthesised sound as a WAV file into this folder and quit (`--dump-sounds`).</summary>
     public string? DumpSoundsDir { get; set; }
 }

@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace LaneRacer.Desktop.Rendering;
 
-/// <summary>Sprites by name: the game's drawing is uploaded on first use and kept for the whole run. Unknown names draw
-/// a neutral placeholder and are logged once each.</summary>
+/// <summary>Sprites by name: the game's drawing is uploaded on first use and kept for the whole run; names that share a
+/// drawing (aliases) share its texture. Unknown names draw a neutral placeholder and are logged once each.</summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
@@ -14,15 +14,19 @@ public sealed class SpriteAtlas : IDisposable
     {
         name ??= "white";
         if (_sprites.TryGetValue(name, out var sprite)) return sprite;
-        var drawing = SpriteRegistry.Default.Draw(name);
-        if (drawing is null)
+        var drawn = SpriteRegistry.Default.DrawnAs(name);
+        if (drawn is null)
         {
             Log.Warning($"Unknown sprite '{name}', drawing a placeholder");
             sprite = name == "placeholder" ? throw new InvalidOperationException("placeholder sprite missing") : Get("placeholder") with { Name = name };
         }
+        else if (drawn != name)
+        {
+            sprite = Get(drawn) with { Name = name };
+        }
         else
         {
-            sprite = Upload(name, drawing);
+            sprite = Upload(name, SpriteRegistry.Default.Painted(name)!);
         }
         _sprites[name] = sprite;
         return sprite;

@@ -43,7 +43,7 @@ public sealed class DataCheck
         }
         new DataCrossCheck(tables, report).Run();
         new ProfileDocumentCheck(tables, report).Run();
-        var gifts = new DataCheckGiftDocuments(tables, report);
+        var gifts = new DataCheckGiftDocuments(tables, _sprites, report);
         gifts.Run();
         content.CheckTemplates(GameTemplateNames());
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using LaneRacer.Engine.Resources;
+using LaneRacer.Game.Content.Sprites;
 using LaneRacer.Game.Core;
 using M = LaneRacer.Game.Data.PayJsonMembers;
 
@@ -8,16 +9,19 @@ namespace LaneRacer.Game.Data;
 
 /// <summary>Checks every shipped gift configuration "Data/PayVersionData/" + variant: the build's default variant has
 /// one; each has every member the game reads in its form, no member it does not know, packs and costs naming rows of
-/// the reward catalogue, in-level offers naming levels of the level table, and a pack for every shop line.</summary>
+/// the reward catalogue, in-level offers naming levels of the level table, close buttons naming a sprite drawing,
+/// and a pack for every shop line.</summary>
 internal sealed class DataCheckGiftDocuments
 {
     private readonly Dictionary<Type, IData> _tables;
+    private readonly SpriteRegistry _sprites;
     private readonly DataCheckReport _report;
     private string _file = "";
 
-    public DataCheckGiftDocuments(Dictionary<Type, IData> tables, DataCheckReport report)
+    public DataCheckGiftDocuments(Dictionary<Type, IData> tables, SpriteRegistry sprites, DataCheckReport report)
     {
         _tables = tables;
+        _sprites = sprites;
         _report = report;
     }
 
@@ -135,6 +139,8 @@ internal sealed class DataCheckGiftDocuments
         if (PayJsonValue.TryString(settings[M.SignInDaysToShow], out string days) && PayJsonValue.TryIntegerList(days, out var dayList))
             foreach (int day in dayList)
                 if (day is < 1 or > 7) Add(row, M.SignInDaysToShow, $"day {day} is not a sign-in day (1-7)");
+        if (PayJsonValue.TryString(settings[M.CloseBtSprite], out string close) && close.Length > 0 && !_sprites.Contains(close))
+            Add(row, M.CloseBtSprite, $"sprite \"{close}\" has no drawing");
         if (PayJsonValue.TryNumber(settings[M.CloseBtScale], out float scale) && scale <= 0f)
             Add(row, M.CloseBtScale, "the scale must be positive");
         foreach (var size in new[] { M.Hint1FontSize, M.Hint2FontSize })

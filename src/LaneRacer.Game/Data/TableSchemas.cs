@@ -24,7 +24,7 @@ internal static class TableSchemas
             IntList("DropItemRewardIdList"), IntList("DropItemRewardIdListCount"), RequiredIntList("MissionIdList"),
             RequiredIntList("MissionNumList"), StringList("LittleMonsterPropPercent"), StringList("BigMonsterPropPercent"),
             RewardList("LevelAward1Star"), RewardList("LevelAward2Star"), RewardList("LevelAward3Star"),
-            Float("LevelTotalTime"), Float("MechaCoolTimeReduceValue"), Required("LevelIcon"), Float("AheadDis"),
+            Float("LevelTotalTime"), Float("MechaCoolTimeReduceValue"), Sprite("LevelIcon"), Float("AheadDis"),
             Float("LastDis"),
         }),
         new(() => new ItemGroupData(), new[] { ColumnRule.Text("Note"), Required("Content") }),
@@ -33,13 +33,13 @@ internal static class TableSchemas
         {
             Bool("IsUse"), Required("Name"), Required("Desc"), Required("PrefabName"), Required("MechaPrefabName"),
             Sound("QuorinSound"), Sound("QuorinShowSound"), Sound("SkillSound"), Sound("ChangeSound"),
-            Name("UpgradeCostType", CostTypeNames), Int("UpgradeCost"), Required("PlayerIcon"), Required("RoleIcon"),
+            Name("UpgradeCostType", CostTypeNames), Int("UpgradeCost"), Sprite("PlayerIcon"), Sprite("RoleIcon"),
             Float("RunSpeed"), Float("Acceleration"), Float("OppRunSpeed"), Float("OppAccleration"), Float("ShapeTime"),
-            Int("MaxLevel"), Int("SkillLevel"), Required("LevelSkill"), Required("LevelSkillIcon"), Required("LevelSkillDesc"),
+            Int("MaxLevel"), Int("SkillLevel"), Required("LevelSkill"), Sprite("LevelSkillIcon"), Required("LevelSkillDesc"),
         }),
         new(() => new PropConfigData(), new[]
         {
-            Int("AddCoin"), Float("SkillTime"), Float("VertigoTime"), Required("IconName"), Float("PropRate"), Float("NPCPropRate"),
+            Int("AddCoin"), Float("SkillTime"), Float("VertigoTime"), Sprite("IconName"), Float("PropRate"), Float("NPCPropRate"),
         }),
         new(() => new WuJingConfigData(), new[]
         {
@@ -51,39 +51,39 @@ internal static class TableSchemas
             Name("SceneName", RoadContentNames.SceneNames.ToArray()), Name("PathModelName", RoadContentNames.RoadModelNames.ToArray()),
             Int("PathId"), Float("InitTime"), Float("ReduceTime"), Float("MinTime"),
         }),
-        new(() => new RewardData(), new[] { Required("Name"), Name("ItemType", ItemTypeNames), Required("IconName") }),
+        new(() => new RewardData(), new[] { Required("Name"), Name("ItemType", ItemTypeNames), Sprite("IconName") }),
         new(() => new BuySkillData(), new[] { Name("BuyType", CostTypeNames), Int("Cost") }),
-        new(() => new StrengthData(), new[] { Int("Count"), Int("CostCount"), Required("TypeName"), Name("ItemType", CostTypeNames) }),
+        new(() => new StrengthData(), new[] { Int("Count"), Int("CostCount"), Sprite("TypeName"), Name("ItemType", CostTypeNames) }),
         new(() => new PlayerSkillData(), new[]
         {
-            Required("Title"), ColumnRule.Text("Desc"), Required("IconName"), Int("CostCount"), Name("CostType", CostTypeNames),
-            ColumnRule.Text("TypeName"), ColumnRule.Text("ItemType"),
+            Required("Title"), ColumnRule.Text("Desc"), Sprite("IconName"), Int("CostCount"), Name("CostType", CostTypeNames),
+            Sprite("TypeName"), ColumnRule.Text("ItemType"),
         }),
         new(() => new GuideTextData(), new[] { Bool("IsShow"), ColumnRule.Text("Text"), Vector2("Position"), Float("XScale") }),
-        new(() => new ShopData(), new[] { Name("PayJsonType", PayTypeNames), Required("GiftIcon"), ColumnRule.Text("PayId") }),
+        new(() => new ShopData(), new[] { Name("PayJsonType", PayTypeNames), Sprite("GiftIcon"), ColumnRule.Text("PayId") }),
         new(() => new MissionData(), new[]
         {
-            Required("Desc"), Required("Icon"), Name("MissionType", KnownNames.MissionTypes), Name("ItemType", ItemTypeNames),
+            Required("Desc"), Sprite("Icon"), Name("MissionType", KnownNames.MissionTypes), Name("ItemType", ItemTypeNames),
             ColumnRule.Text("GameDes"),
         }),
         new(() => new DailyMissionData(), new[]
         {
             ColumnRule.Text("missionName"), Required("missionDes"), Name("missionType", KnownNames.DailyMissionTypes),
-            Int("missonTarget"), Required("missionReward"), Required("missionIcon"),
+            Int("missonTarget"), Required("missionReward"), Sprite("missionIcon"),
         }),
         new(() => new AchievementData(), new[]
         {
-            Int("CheckType"), Required("TitleName"), Required("IconName"), ColumnRule.Text("Desc"), Bool("IsCumulative"), Int("Level"),
+            Int("CheckType"), Required("TitleName"), Sprite("IconName"), ColumnRule.Text("Desc"), Bool("IsCumulative"), Int("Level"),
             Int("TargetNum"), RequiredIntList("RewardId"), RequiredIntList("RewardCount"),
         }),
         new(() => new SignInData(), new[] { new ColumnRule("RewardId", CellKind.StringList), RequiredIntList("RewardCount"), ColumnRule.Text("Title") }),
         new(() => new ActivityData(), new[]
         {
-            Required("Title"), Required("IconName"), ColumnRule.Text("Desc"), Name("SceneModuleType", KnownNames.MenuModules),
+            Required("Title"), Sprite("IconName"), ColumnRule.Text("Desc"), Name("SceneModuleType", KnownNames.MenuModules),
         }),
         new(() => new TurnplateData(), new[]
         {
-            Required("AwardName"), Name("ItemType", TurnplateTypeNames), Int("AwardCount"), Required("SpriteName"), Int("Probability"),
+            Required("AwardName"), Name("ItemType", TurnplateTypeNames), Int("AwardCount"), Sprite("SpriteName"), Int("Probability"),
         }),
         new(() => new LuckyNumbersData(), new[]
         {
@@ -94,8 +94,8 @@ internal static class TableSchemas
         new(() => new CommonGiftAwardData(), new[] { RequiredIntList("RewardId"), RequiredIntList("RewardCount") }),
         new(() => new ConvertCenterData(), new[]
         {
-            Name("TargetItemType", ItemTypeNames), Name("ItemType", ItemTypeNames), Required("TargetName"), Required("TargetIcon"),
-            Required("MaterialName"), Required("MaterialIcon"), Int("MaterialCount"), ColumnRule.Text("Description"),
+            Name("TargetItemType", ItemTypeNames), Name("ItemType", ItemTypeNames), Required("TargetName"), Sprite("TargetIcon"),
+            Required("MaterialName"), Sprite("MaterialIcon"), Int("MaterialCount"), ColumnRule.Text("Description"),
         }),
         new(() => new ComplainData(), new[] { ColumnRule.Text("Desc"), ColumnRule.Text("Content") }),
         new(() => new AboutUsData(), new[] { ColumnRule.Text("Content") }),

@@ -118,6 +118,32 @@ public sealed class DataCheckTests
         Assert.DoesNotContain("has no sound recipe", text);
     }
 
+    [Fact]
+    public void A_table_naming_an_icon_that_nothing_draws_is_reported_by_file_row_and_column()
+    {
+        using var folder = new TempDataFolder();
+        GameResources.EnsureRegistered();
+        var misspelt = new (string Table, int Row, string Column, string Icon)[]
+        {
+            ("PropConfigData", 15, "IconName", "prop_misile"),
+            ("ModelData", 203, "PlayerIcon", "head_9"),
+            ("ConvertCenterData", 4, "MaterialIcon", "grapes_icon"),
+            ("StrengthData", 2, "TypeName", "gem_icon"),
+            ("LevelData", 7, "LevelIcon", "icon_Desert"),
+            ("TurnplateData", 7, "SpriteName", "wheel_phone"),
+        };
+        foreach (var (table, row, column, icon) in misspelt)
+            folder.AddResource($"Data/{table}.csv", ReplaceCell(ResourceStore.LoadText("Data/" + table)!, row, column, icon));
+        var output = new StringWriter();
+
+        Assert.NotEqual(0, new DataCheck().Run(output));
+
+        string text = output.ToString();
+        foreach (var (table, row, column, icon) in misspelt)
+            Assert.Contains($"Data/{table}, row {row}, column {column}: sprite \"{icon}\" has no drawing", text);
+        Assert.Contains($"Data check: {misspelt.Length} problem(s) found.", text);
+    }
+
     /// <summary>The table text with one cell replaced.</summary>
     internal static string ReplaceCell(string table, int rowId, string column, string value)
     {

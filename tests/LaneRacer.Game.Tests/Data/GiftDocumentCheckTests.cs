@@ -35,6 +35,7 @@ public sealed class GiftDocumentCheckTests
         doc["JewelGift"]!["Hint1FontSize"] = "26";
         doc["JewelGift"]!["Hint1Color"] = "255|255|300|255";
         doc["ChangWanGift"]!["SignInDaysToShow"] = "2|9";
+        doc["SheildGift"]!["CloseBtSprite"] = "btn_shut";
         doc.Remove("MonthCardGift");
         doc["FreeRebornTimes"] = -1;
         doc["Extra"] = 1;
@@ -53,6 +54,7 @@ public sealed class GiftDocumentCheckTests
         Assert.Contains($"{File}, row JewelGift, column Hint1FontSize: a JSON whole number is expected", text);
         Assert.Contains($"{File}, row JewelGift, column Hint1Color: four channels", text);
         Assert.Contains($"{File}, row ChangWanGift, column SignInDaysToShow: day 9 is not a sign-in day", text);
+        Assert.Contains($"{File}, row SheildGift, column CloseBtSprite: sprite \"btn_shut\" has no drawing", text);
         Assert.Contains($"{File}, row MonthCardGift, column -: the offer is missing", text);
         Assert.Contains($"{File}, row -, column FreeRebornTimes: must not be negative", text);
         Assert.Contains($"{File}, row -, column Extra: is neither an offer nor a member the game reads", text);

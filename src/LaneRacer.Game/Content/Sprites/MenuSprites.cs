@@ -34,7 +34,7 @@ internal sealed class MenuSprites : ISpriteSet
         sprites.Add("icon_mission", Mission);
         sprites.Add("icon_trophy", Trophy);
         sprites.Add("icon_wheel", Wheel);
-        sprites.Add("icon_egg", static () => ItemIconSprites.Egg(0xFFB3D9, 0x8FD3FF));
+        sprites.Alias("icon_egg", "coloregg_icon");
         sprites.Add("icon_egg_exchange", EggExchange);
         sprites.Add("icon_gift", Gift);
         sprites.Add("icon_convert", Convert);

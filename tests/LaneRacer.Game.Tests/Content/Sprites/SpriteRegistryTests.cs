@@ -62,6 +62,66 @@ public sealed class SpriteRegistryTests
         Assert.False(sprites.Contains("icon_coin"));
     }
 
+    [Fact]
+    public void An_alias_shows_the_drawing_of_its_name_whichever_set_registers_it()
+    {
+        var sprites = SpriteRegistry.FromSets(new ISpriteSet[] { new Aliases(), new ExtraIcon() });
+
+        Assert.Equal("icon_extra", sprites.DrawnAs("extra_icon"));
+        Assert.Equal("icon_extra", sprites.DrawnAs("pickup_extra"));
+        Assert.Equal(8, sprites.Draw("pickup_extra")!.Image.Width);
+        Assert.False(sprites.Contains("lost_icon"));
+        Assert.Null(sprites.Draw("lost_icon"));
+        Assert.Null(sprites.DrawnAs("loop_a"));
+        Assert.Equal(new[] { "extra_icon", "pickup_extra", "lost_icon", "loop_a", "loop_b", "icon_extra" }, sprites.Names);
+        var sheet = LaneRacer.Game.Scenes.SpriteSheet.Drawings(sprites);
+        Assert.Equal(new[] { "extra_icon", "pickup_extra" }, Assert.Single(sheet).Aliases);
+        var clash = Assert.Throws<InvalidOperationException>(() => SpriteRegistry.FromSets(new ISpriteSet[] { new ExtraIcon(), new AliasOverExtra() }));
+        Assert.Contains("'icon_extra'", clash.Message);
+    }
+
+    [Fact]
+    public async Task A_drawing_painted_in_the_background_is_kept_and_shared_by_its_aliases()
+    {
+        var counting = new CountingIcon();
+        var sprites = SpriteRegistry.FromSets(new ISpriteSet[] { new Aliases(), counting, new ExtraIcon() });
+
+        await sprites.PaintAhead(new[] { "pickup_extra", "no_such_sprite" }, 4);
+
+        Assert.Same(sprites.Painted("icon_extra"), sprites.Painted("pickup_extra"));
+        Assert.Same(sprites.Painted("icon_counted"), sprites.Painted("icon_counted"));
+        Assert.Equal(1, counting.Paintings);
+        Assert.Null(sprites.Painted("lost_icon"));
+    }
+
+    private sealed class CountingIcon : ISpriteSet
+    {
+        public int Paintings;
+
+        public void Register(SpriteRegistry sprites) => sprites.Add("icon_counted", () =>
+        {
+            Interlocked.Increment(ref Paintings);
+            return new SpriteDrawing(new SpritePainter(4, 4).ToImage());
+        });
+    }
+
+    private sealed class Aliases : ISpriteSet
+    {
+        public void Register(SpriteRegistry sprites)
+        {
+            sprites.Alias("extra_icon", "icon_extra");
+            sprites.Alias("pickup_extra", "extra_icon");
+            sprites.Alias("lost_icon", "icon_nowhere");
+            sprites.Alias("loop_a", "loop_b");
+            sprites.Alias("loop_b", "loop_a");
+        }
+    }
+
+    private sealed class AliasOverExtra : ISpriteSet
+    {
+        public void Register(SpriteRegistry sprites) => sprites.Alias("icon_extra", "icon_coin");
+    }
+
     private sealed class SecondCoin : ISpriteSet
     {
         public void Register(SpriteRegistry sprites) => sprites.Add("icon_coin", () => new SpriteDrawing(new SpritePainter(4, 4).ToImage()));

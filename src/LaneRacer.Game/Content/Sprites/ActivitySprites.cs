@@ -24,7 +24,6 @@ internal sealed class ActivitySprites : ISpriteSet
         sprites.Add("smash_egg_cracked", static () => GoldenEgg(cracked: true));
         sprites.Add("smash_hammer", Hammer);
         sprites.Add("activity_tick", static () => Tick());
-        sprites.Add("activity_lucky", Clover);
     }
 
     /// <summary>Eight coloured sectors with white spokes in a gold rim; sector i (from 0) runs clockwise from the top.</summary>
@@ -134,22 +133,6 @@ internal sealed class ActivitySprites : ISpriteSet
         p.Fill(Grow(head, 5f), Rim);
         p.Fill(head, Vertical(Rgba(0xFF6B6B), Rgba(0xB3121F), 10f, 140f));
         p.Fill(Intersect(head, Circle(52, 46, 18)), new Vector4(1f, 1f, 1f, 0.4f));
-        return new SpriteDrawing(p.ToImage());
-    }
-
-    /// <summary>A four-leaf clover, the lucky numbers' sign.</summary>
-    private static SpriteDrawing Clover()
-    {
-        var p = new SpritePainter(128, 128);
-        Sdf leaves = Circle(64, 40, 20);
-        leaves = Union(leaves, Circle(64, 84, 20));
-        leaves = Union(leaves, Circle(42, 62, 20));
-        leaves = Union(leaves, Circle(86, 62, 20));
-        var clover = Union(leaves, Capsule(new(64, 62), new(84, 116), 5f));
-        p.Fill(Grow(clover, 4f), Rim);
-        p.Fill(clover, Vertical(Rgba(0x9CF27A), Rgba(0x2E9E3A), 20f, 110f));
-        p.Fill(Circle(64, 62, 9), Rgba(0xFFE45C));
-        p.Fill(Intersect(clover, Circle(52, 34, 10)), new Vector4(1f, 1f, 1f, 0.45f));
         return new SpriteDrawing(p.ToImage());
     }
 

@@ -26,9 +26,7 @@ public sealed class ActivityItem : Component
         var row = UiKit.Panel(null!, TemplateName, Vector2.Zero, Size, new LaneRacer.Engine.Mathematics.Color(1f, 1f, 1f), KitColors.Well, radius: 26f, shadow: false);
         var item = row.GameObject.AddComponent<ActivityItem>();
         var t = row.Transform;
-        var disc = UiKit.Image(t, "IconBack", "circle", new Vector2(-362f, 0f), new Vector2(96f, 96f), KitColors.HeaderTop);
-        disc.GradientBottom = KitColors.HeaderBottom;
-        item.icon = UiKit.Image(t, "Icon", "icon_gift", new Vector2(-362f, 2f), new Vector2(72f, 72f));
+        item.icon = UiKit.Image(t, "Icon", "icon_gift", new Vector2(-362f, 0f), new Vector2(96f, 96f));
         item.titleText = UiKit.Label(t, "Title", "", new Vector2(-80f, 22f), new Vector2(440f, 46f), 34f, KitColors.Ink, alignment: TextAlignment.Left);
         item.descText = UiKit.Label(t, "Desc", "", new Vector2(-80f, -24f), new Vector2(440f, 40f), 24f, KitColors.SoftInk, alignment: TextAlignment.Left);
         item.goButton = UiKit.Button(t, "GoButton", "Go", KitButtonColor.Green, new Vector2(320f, 0f), new Vector2(180f, 78f), 34f);

@@ -52,6 +52,7 @@ public static class GameStartup
             GiftOffers = PayJsonData.Instance,
             NetWaitDialog = new LaneRacer.Game.Core.Dialogs.DialogNetWait(),
             EggExchange = LaneRacer.Game.Menus.Activities.ExchangeActivityStore.Eggs,
+            AccountDialog = new LaneRacer.Game.Net.Screens.AccountDialogOpener(),
         };
     }
 }

@@ -71,7 +71,8 @@ public static class UIModules
         Race(HintInGame, Stub);
         Race(GameResume, Stub);
         Race(GameSkill, Stub);
-        Both(UIGuide, Stub);
+        Menu(UIGuide, Guide.UIGuideControllor.Build);
+        Race(UIGuide, RaceUi.UIGuideControllor_GameClone.Build);
     }
 
     /// <summary>The stand-in: a titled panel with close and back buttons.</summary>

@@ -52,7 +52,8 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
 
     protected override bool IsRace => true;
 
-    private static IGuideHud? Hud => GameUIManager.Instance?.GetModule(UISceneModuleType.GamePlayerUI) as IGuideHud;
+    /// <summary>The HUD (the HUD module, or whatever on its object speaks for it).</summary>
+    private static IGuideHud? Hud => GameUIManager.Instance?.GetModule(UISceneModuleType.GamePlayerUI)?.GameObject.GetComponent<IGuideHud>();
 
     public static GameObject Build()
     {

@@ -45,6 +45,9 @@ public static class StartScreen
     {
         if (Requested is not { } name) return;
         Requested = null;
+        // A screen asked for by name is looked at on its own: a tutorial step the menu opened gives way to it.
+        if (!string.Equals(name, nameof(UISceneModuleType.UIGuide), StringComparison.OrdinalIgnoreCase))
+            menu.GetModule<Menus.Guide.GuideOverlay>(UISceneModuleType.UIGuide)?.Hide();
         if (TryModule(name, out var type))
         {
             if (type != UISceneModuleType.MainInterface) menu.ShowModule(type);

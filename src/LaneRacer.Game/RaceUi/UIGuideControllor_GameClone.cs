@@ -98,7 +98,7 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
         SceneInstance<UIGuideControllor_GameClone>.Set(this);
         GameEnvironment.Current.TutorialGuide = this;
         if (SceneButtonsController.Instance is { } keys) keys.GuideKeys = this;
-        if (RebornText is not null) RebornText.Text = UiKit.Say("Free");
+        if (RebornText is not null) RebornText.Text = UiKit.Say("Free revive");
         propSprites.Clear();
         for (int id = Data.PickupIds.FirstProp; id <= Data.PickupIds.LastProp; id++) propSprites.Add(Data.PropConfigData.Instance.GetIconName(id));
         base.Init();

@@ -29,6 +29,9 @@ public sealed class LoginInputItem
     public KitDropdown? dropdown;
     public bool isRegister;
 
+    public const string CheckPasswordText = "Please check your password";
+    public const string PasswordRuleText = "At least 6 characters";
+
     private UIImage? _pwdEye;
     private UIImage? _pwdConfirmEye;
     private bool _emailFailed;
@@ -125,6 +128,7 @@ public sealed class LoginInputItem
     {
         var tag = InputFormatErrorTag.None;
         _emailFailed = false;
+        if (_pwdErrorTips?.GetComponent<UIText>() is { } pwdLine) pwdLine.Text = UiKit.Say(PasswordRuleText);
         if (_emailInput is not null && IsVisible(emailRoot))
         {
             bool ok = LoginUIManager.VerifyEmail(email, isRegister, out string message);
@@ -159,10 +163,12 @@ public sealed class LoginInputItem
         return tag;
     }
 
-    /// <summary>Shows the failed-login state: the e-mail (with <paramref name="message"/> in it) and password markers.</summary>
+    /// <summary>Shows the failed-login state: the e-mail (with <paramref name="message"/> in it) and password markers;
+    /// the password's line asks to check it rather than repeat its length rule.</summary>
     public void ShowLoginError(string message)
     {
         if (_emailErrorTips is not null && message.Length > 0) _emailErrorTips.Text = message;
+        if (_pwdErrorTips?.GetComponent<UIText>() is { } pwdLine) pwdLine.Text = UiKit.Say(CheckPasswordText);
         _emailFailed = true;
         UpdateTagErrorState(InputFormatErrorTag.Email | InputFormatErrorTag.Pwd);
     }
@@ -204,6 +210,7 @@ public sealed class LoginInputItem
 
     private void CheckPasswordField(UITextField field)
     {
+        if (_pwdErrorTips?.GetComponent<UIText>() is { } pwdLine) pwdLine.Text = UiKit.Say(PasswordRuleText);
         _pwdErrorTips?.SetActive(!LoginUIManager.VerifyPassword(password));
         if (_pwdConfirmInput is not null && pwdConfirm.Length > 0) _pwdConfirmErrorTips?.SetActive(!LoginUIManager.IsSamePassword(password, pwdConfirm));
     }

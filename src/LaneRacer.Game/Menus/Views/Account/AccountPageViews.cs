@@ -49,7 +49,7 @@ public static class AccountPageViews
     }
 
     private static void PasswordRow(Transform parent, float y, string hintKey = "Password")
-        => Eye(Row(parent, "password", "inputPassword", hintKey, y, "errorPassword", "At least 6 characters", password: true, maxLength: PasswordMax));
+        => Eye(Row(parent, "password", "inputPassword", hintKey, y, "errorPassword", LoginInputItem.PasswordRuleText, password: true, maxLength: PasswordMax));
 
     private static void ConfirmRow(Transform parent, float y)
         => Eye(Row(parent, "passwordConfirm", "inputPasswordConfirm", "Repeat the password", y, "errorPasswordConfirm", "The passwords do not match",

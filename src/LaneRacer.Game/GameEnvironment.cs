@@ -36,6 +36,7 @@ public sealed class GameEnvironment
         Gems = silent;
         Online = silent;
         Achievements = silent;
+        DailyMissions = silent;
         Processes = silent;
         TextStore = new ChunkedTextStore(() => Preferences);
     }
@@ -107,6 +108,9 @@ public sealed class GameEnvironment
 
     public IAchievementCheck Achievements { get; set; }
 
+    /// <summary>Where race results report daily-mission progress.</summary>
+    public IDailyMissionCheck DailyMissions { get; set; }
+
     /// <summary>The gift configuration the level and shop tables consult; none means every offer is off.</summary>
     public IGiftOffers? GiftOffers { get; set; }
 
@@ -132,7 +136,7 @@ public sealed class GameEnvironment
     public IDebugLineDrawer? DebugLines { get; set; }
 
     /// <summary>Shows nothing, reports nothing, starts nothing.</summary>
-    private sealed class Silent : INetWaitDialog, IGemWallet, IOnlineResults, IAchievementCheck, IProcessStarter
+    private sealed class Silent : INetWaitDialog, IGemWallet, IOnlineResults, IAchievementCheck, IDailyMissionCheck, IProcessStarter
     {
         public void Open() { }
         public void Close() { }

@@ -36,7 +36,8 @@ public static class GameStartup
     }
 
     /// <summary>The game's environment: its options store, game configuration, log, gem manager and wallet client,
-    /// the profile's sound settings, the gift configuration and the egg exchange the colour eggs ask.</summary>
+    /// the profile's sound settings, the gift configuration, the mission and achievement managers, the race's gift
+    /// offer, the egg exchange the colour eggs ask and the account page.</summary>
     private static GameEnvironment BuildEnvironment()
     {
         var services = new GameServices();
@@ -51,6 +52,9 @@ public static class GameStartup
             AudioSettings = new ProfileAudioSettings(),
             GiftOffers = PayJsonData.Instance,
             NetWaitDialog = new LaneRacer.Game.Core.Dialogs.DialogNetWait(),
+            Achievements = new LaneRacer.Game.Menus.Achievements.AchievementReports(),
+            DailyMissions = new LaneRacer.Game.Menus.Missions.DailyMissionReports(),
+            LevelGiftDialog = new LaneRacer.Game.Menus.Gifts.LevelGiftDialog(),
             EggExchange = LaneRacer.Game.Menus.Activities.ExchangeActivityStore.Eggs,
             AccountDialog = new LaneRacer.Game.Net.Screens.AccountDialogOpener(),
         };

@@ -64,6 +64,10 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     public event PlayerDataChangeHandler? DailyMissionStateChangeEvent;
     public event PlayerDataChangeHandler? EggChangeEvent;
 
+    /// <summary>Raised just before the profile is written, so that a part keeping frequent changes in memory (the
+    /// props used in a race) puts them in first.</summary>
+    public event Action? Saving;
+
     // ---- storage ----------------------------------------------------------------------------------
 
     /// <summary>Loads the save, or creates it from the default document. A save that cannot be used as it is (not a
@@ -109,8 +113,10 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     /// <summary>Writes the whole profile to the save file (atomically: a crash leaves the old or the new save).</summary>
     public void SaveData()
     {
+        Saving?.Invoke();
         string text = miniJsonData.ToJsonString();
-        Log.Debug("SaveData " + text);
+        // The profile holds the player's phone number: the log gets its size, never its text.
+        Log.Debug($"SaveData: {text.Length.ToString(CultureInfo.InvariantCulture)} characters");
         WriteSave(text);
     }
 

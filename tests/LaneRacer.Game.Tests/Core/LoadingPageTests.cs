@@ -28,7 +28,7 @@ public sealed class LoadingPageTests
     {
         using var menu = new MenuFixture();
         PlayerData.Instance.SetCurrentChallengeLevel(level);
-        GlobalConst.IsSignIn = signedIn;
+        SignInToday(signedIn);
         GlobalConst.SceneName = SceneType.UIScene;
         GlobalConst.ShowModuleType = asked;
         LoadingPage.Instance!.LoadScene();
@@ -40,6 +40,14 @@ public sealed class LoadingPageTests
         if (shown.Length == 1) Assert.True(menu.Menu.GetModule(MainInterface)!.GameObject.ActiveSelf);
         // Backing out of the top module lands on the one below it.
         if (shown.Length > 1) Assert.Equal(shown[^2], menu.Menu.GetModule(shown[^1])!.preBoxType);
+    }
+
+    /// <summary>The sign-in screen reads whether today is signed in from the profile when the menu starts.</summary>
+    private static void SignInToday(bool signedIn)
+    {
+        PlayerData.Instance.SetSignInTimes(signedIn ? 1 : 0);
+        PlayerData.Instance.SetLastSignInDate(signedIn ? ProfileDate.Write(ProfileDate.Now) : "");
+        GlobalConst.IsSignIn = signedIn;
     }
 
     [Fact]
@@ -87,7 +95,7 @@ public sealed class LoadingPageTests
     public void The_endless_button_races_through_the_loading_page_and_the_race_comes_back_to_the_menu()
     {
         using var menu = new MenuFixture(p => p.SetCurrentChallengeLevel(9));
-        GlobalConst.IsSignIn = true;
+        SignInToday(true);
         // The race as the window builds it, without what only shows (the loading page starts it).
         LaneRacer.Game.Scenes.GameScene.Register(LaneRacer.Game.Scenes.GameSceneOptions.Headless with { Screens = true, AutoStart = false });
         var main = menu.Module<LaneRacer.Game.Menus.Main.MainInterfaceControllor>(MainInterface);

@@ -102,6 +102,7 @@ public sealed class ActivityControllor : ActivityModule
     {
         UISceneModuleType.LuckyNumbers => LuckyNumbersController.ClaimableCount(),
         UISceneModuleType.GamePlayingActivity => GamePlayingActivity.IsClaimable() ? 1 : 0,
+        UISceneModuleType.ClearanceRedPaper => Convert.ClearanceRedPaper.Instance?.TipCount ?? 0,
         _ => 0,
     };
 

@@ -71,27 +71,42 @@ public sealed class ExchangeActivityItem : Component
         if (exchangeButton is { face: { } face }) face.Sprite = KitColors.Sprite(affordable ? exchangeButton.color : KitButtonColor.Grey);
     }
 
-    /// <summary>Exchanges when the eggs reach the price and any are left; a real-world gift first needs the player's
-    /// phone number.</summary>
+    /// <summary>Exchanges when the eggs reach the price and any are left; a real-world gift first asks for the phone
+    /// number it is sent to and completes once the number is taken.</summary>
     public void OnClick()
     {
         if (ExchangeActivityStore.Data.Row(rowId) is not { } row) return;
-        var store = ExchangeActivityStore.Instance;
-        var profile = PlayerData.Instance;
-        if (!ExchangeActivityStore.Data.IsOpen || profile.GetItemNum(PlayerData.ItemType.ColorEgg) < row.price || store.Remaining(row) <= 0)
+        if (!CanExchange(row))
         {
             AudioManger.Instance.PlaySound(SoundName.ButtonClick);
             return;
         }
-        if (row.isTrueGift && profile.GetPhoneNumber().Length == 0)
+        if (row.isTrueGift)
         {
-            // The gift is sent to a phone number: the player enters it and exchanges again.
             AudioManger.Instance.PlaySound(SoundName.ButtonClick);
+            // Only while the exchange is still up: a number entered for something else later must not buy this.
+            Convert.PhoneNumberInputControllor.CommitPhoneNumCallBack += () =>
+            {
+                if (ExchangeActivityControllor.Instance is { GameObject.ActiveSelf: true }) Complete(row);
+            };
             ExchangeActivityControllor.Instance?.Manager?.ShowModule(UISceneModuleType.PhoneNumberInput);
             return;
         }
+        Complete(row);
+    }
+
+    private static bool CanExchange(ExchangeActivityRow row) =>
+        ExchangeActivityStore.Data.IsOpen && PlayerData.Instance.GetItemNum(PlayerData.ItemType.ColorEgg) >= row.price
+        && ExchangeActivityStore.Instance.Remaining(row) > 0;
+
+    /// <summary>One of the offer is taken: one fewer left, the eggs paid, the prize added and shown. Checked again,
+    /// since a phone number may come in much later.</summary>
+    private static void Complete(ExchangeActivityRow row)
+    {
+        if (!CanExchange(row)) return;
         AudioManger.Instance.PlaySound(SoundName.CashMachine);
-        store.Take(row);
+        var profile = PlayerData.Instance;
+        ExchangeActivityStore.Instance.Take(row);
         profile.ReduceItemNum(PlayerData.ItemType.ColorEgg, row.price);
         profile.AddItemNum(RewardData.Instance.GetItemType(row.rewardId), row.rewardCount);
         profile.SaveData();

@@ -170,6 +170,7 @@ public sealed partial class PropControl : Behaviour
         if (used) UsedPropCount++;
         if (!isPlayer || !used) return;
         Screen.ReportPropUse();
+        GameEnvironment.Current.DailyMissions.Check(0, 1);
         if (data is not null) data.itemUseCount += 1;
     }
 

@@ -68,6 +68,23 @@ public sealed class ExchangeActivityTests
     }
 
     [Fact]
+    public void A_real_world_gift_asks_for_the_phone_number_first_and_completes_when_it_is_taken()
+    {
+        using var f = new ActivityFixture(p => p.SetItemNum(PlayerData.ItemType.ColorEgg, 20),
+            exchange: TwoOffers.Replace("\"totalCount\": 2, \"isTrueGift\": false", "\"totalCount\": 2, \"isTrueGift\": true"));
+        var screen = f.Show<ExchangeActivityControllor>(ExchangeActivity);
+        screen.Items.Single(i => i.rowId == 2).OnClick();
+        f.Menu.Steps(2);
+        Assert.Equal(PhoneNumberInput, f.Menu.Menu.curBoxType);
+        Assert.Equal(20, ActivityFixture.Profile.GetItemNum(PlayerData.ItemType.ColorEgg));
+        var phone = f.Menu.Module<LaneRacer.Game.Menus.Convert.PhoneNumberInputControllor>(PhoneNumberInput);
+        phone.inputField!.Text = "13800138000";
+        Assert.True(phone.ConfirmPhoneNumber());
+        Assert.Equal(10, ActivityFixture.Profile.GetItemNum(PlayerData.ItemType.ColorEgg));
+        Assert.Equal("13800138000", ActivityFixture.Profile.GetPhoneNumber());
+    }
+
+    [Fact]
     public void Selling_out_every_offer_ends_the_colour_eggs()
     {
         using var f = new ActivityFixture(p => p.SetItemNum(PlayerData.ItemType.ColorEgg, 100), exchange: TwoOffers);

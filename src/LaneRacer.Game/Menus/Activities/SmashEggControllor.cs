@@ -36,6 +36,7 @@ public sealed class SmashEggControllor : ActivityModule
     private DailyAllowance? _allowance;
     private AllowanceStatus _status;
     private float _secondClock;
+    private DateTime _readyAt;
     private float _hitClock = -1f;
     private bool _eggUsable = true;
 
@@ -170,12 +171,33 @@ public sealed class SmashEggControllor : ActivityModule
 
     private static bool CanDraw(SmashEggData data) => DrawIndex(data.AwardItem, 0.0) >= 0;
 
-    /// <summary>Once a second while a wait runs.</summary>
+    /// <summary>Once a second while a wait runs: the time left, and when it is over "Starting!" with the main
+    /// interface's badge on. Counted against the moment the wait ends, so nothing is read from the profile meanwhile.</summary>
     public void UpdateTimeRecorver()
     {
+        int left = (int)Math.Ceiling((_readyAt - ActivityClock.Now).TotalSeconds);
+        if (left > 0)
+        {
+            timeText?.ShowTime(left);
+            return;
+        }
         var before = _status;
         ShowAllowance();
         if (before == AllowanceStatus.Waiting && _status == AllowanceStatus.Usable) MainInterfaceControllor.Instance?.SetSmashEggCount(1);
+    }
+
+    // Back from the background the wait is counted afresh from the stored time of the last use.
+    protected override void OnEnable() => Application.PauseChanged += OnPauseChanged;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Application.PauseChanged -= OnPauseChanged;
+    }
+
+    private void OnPauseChanged(bool paused)
+    {
+        if (!paused) ShowAllowance();
     }
 
     protected override void Update()
@@ -232,7 +254,9 @@ public sealed class SmashEggControllor : ActivityModule
     private void ShowAllowance()
     {
         var data = SmashEggData.Instance;
-        _status = Allowance.Refresh(ActivityClock.Now);
+        var now = ActivityClock.Now;
+        _status = Allowance.Refresh(now);
+        _readyAt = now.AddSeconds(Allowance.RemainingSeconds);
         if (smashesLeftText is not null) smashesLeftText.Value = Math.Max(0, data.TotalTime - Allowance.Counters.UseCount);
         if (!data.isOpen) timeText?.ShowMessage(UiKit.Say("Closed for now"));
         else if (_status == AllowanceStatus.Waiting) timeText?.ShowTime(Allowance.RemainingSeconds);

@@ -35,6 +35,7 @@ public sealed class TurnplateControllor : ActivityModule
     private DailyAllowance? _allowance;
     private AllowanceStatus _status;
     private float _secondClock;
+    private DateTime _readyAt;
 
     public static TurnplateControllor? Instance => SceneInstance<TurnplateControllor>.Current;
 
@@ -213,12 +214,33 @@ public sealed class TurnplateControllor : ActivityModule
         Manager?.ShowModule(UISceneModuleType.HistoricHuaFeiDisplay);
     }
 
-    /// <summary>Once a second while a wait runs: the time left, and "Starting!" with the badge on when it is over.</summary>
+    /// <summary>Once a second while a wait runs: the time left, and when it is over "Starting!" with the main
+    /// interface's badge on. Counted against the moment the wait ends, so nothing is read from the profile meanwhile.</summary>
     public void UpdateTimeRecorver()
     {
+        int left = (int)Math.Ceiling((_readyAt - ActivityClock.Now).TotalSeconds);
+        if (left > 0)
+        {
+            timeText?.ShowTime(left);
+            return;
+        }
         var before = _status;
         ShowAllowance();
         if (before == AllowanceStatus.Waiting && _status == AllowanceStatus.Usable) MainInterfaceControllor.Instance?.SetTurnplateCount(1);
+    }
+
+    // Back from the background the wait is counted afresh from the stored time of the last use.
+    protected override void OnEnable() => Application.PauseChanged += OnPauseChanged;
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Application.PauseChanged -= OnPauseChanged;
+    }
+
+    private void OnPauseChanged(bool paused)
+    {
+        if (!paused) ShowAllowance();
     }
 
     protected override void Update()
@@ -233,7 +255,9 @@ public sealed class TurnplateControllor : ActivityModule
 
     private void ShowAllowance()
     {
-        _status = Allowance.Refresh(ActivityClock.Now);
+        var now = ActivityClock.Now;
+        _status = Allowance.Refresh(now);
+        _readyAt = now.AddSeconds(Allowance.RemainingSeconds);
         int left = Math.Max(0, TurnplateJsonData.Instance.TotalTime - Allowance.Counters.UseCount);
         if (spinsLeftText is not null) spinsLeftText.Value = left;
         switch (_status)

@@ -12,9 +12,9 @@ internal sealed class ActivityFixture : IDisposable
 {
     public static readonly DateTime Morning = new(2024, 5, 10, 9, 0, 0, DateTimeKind.Local);
 
-    public ActivityFixture(Action<PlayerData>? profile = null, string? wheel = null, string? smash = null, string? exchange = null)
+    public ActivityFixture(Action<PlayerData>? profile = null, string? wheel = null, string? smash = null, string? exchange = null, bool framework = true)
     {
-        Menu = new MenuFixture(profile);
+        Menu = new MenuFixture(profile, framework: framework);
         GameEnvironment.Current.Clock = Clock;
         GameRandom.Source = Random;
         if (wheel is not null) TurnplateJsonData.Use(TurnplateJsonData.FromText(wheel));

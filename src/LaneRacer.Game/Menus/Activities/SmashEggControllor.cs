@@ -219,7 +219,8 @@ public sealed class SmashEggControllor : ActivityModule
         if (hammer is not null)
         {
             float swing = Math.Clamp(_hitClock / StrikeSeconds, 0f, 1f);
-            float angle = 35f - 85f * swing * swing;
+            // Raised up and right, it comes down leftwards onto the egg.
+            float angle = -30f + 90f * swing * swing;
             hammer.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
         }
         if (before < StrikeSeconds && _hitClock >= StrikeSeconds)

@@ -18,9 +18,9 @@ namespace LaneRacer.Game.Menus.Activities;
 
 /// <summary>The egg smash: for 50 gems the hammer cracks the golden egg and a prize drawn by weight comes out; so many
 /// smashes a day with waits between.</summary>
-public sealed class SmashEggControllor : ActivityModule
+public sealed class SmashEggControllor : DailyActivityModule
 {
-    public const int SmashCost = 50;
+    public const int SmashCost = UseCost;
     public const float StrikeSeconds = 0.35f;
     public const float RevealSeconds = 0.8f;
 
@@ -28,24 +28,24 @@ public sealed class SmashEggControllor : ActivityModule
     public UIImage? hammer;
     public UIBurst? effect;
     public KitButton? smashButton;
-    public KitCountdown? timeText;
-    public UINumberText? smashesLeftText;
-    public UINumberText? gemsText;
     public UIText? descText;
 
-    private DailyAllowance? _allowance;
-    private AllowanceStatus _status;
-    private float _secondClock;
-    private DateTime _readyAt;
     private float _hitClock = -1f;
     private bool _eggUsable = true;
 
     public static SmashEggControllor? Instance => SceneInstance<SmashEggControllor>.Current;
 
-    public DailyAllowance Allowance => _allowance ??= new DailyAllowance(AllowanceCounters.Smash,
-        static () => SmashEggData.Instance.IntervalTime, static () => SmashEggData.Instance.TotalTime);
+    protected override AllowanceCounters Counters => AllowanceCounters.Smash;
+    protected override int[] Intervals() => SmashEggData.Instance.IntervalTime;
+    protected override int TotalUses => SmashEggData.Instance.TotalTime;
+    protected override bool IsOpen => SmashEggData.Instance.isOpen;
+    protected override void SetBadge(int n) => MainInterfaceControllor.Instance?.SetSmashEggCount(n);
 
-    public AllowanceStatus Status => _status;
+    protected override void ShowUsable(bool usable)
+    {
+        smashButton?.SetInteractable(usable && _eggUsable && !IsSmashing);
+        if (egg is not null) egg.Color = _eggUsable || IsSmashing ? Color.White : new Color(0.8f, 0.8f, 0.8f);
+    }
 
     /// <summary>Whether the hammer is still at work (the prize comes when it is done).</summary>
     public bool IsSmashing => _hitClock >= 0f;
@@ -67,23 +67,7 @@ public sealed class SmashEggControllor : ActivityModule
         var side = UiKit.Well(body, "Side", new Vector2(270f, -4f), new Vector2(400f, 520f));
         var s = side.Transform;
         screen.descText = UiKit.Label(s, "Desc", "", new Vector2(0f, 190f), new Vector2(360f, 90f), 28f, KitColors.Ink, wrap: true);
-        UiKit.Text(s, "LeftLabel", "Smashes left today", new Vector2(0f, 104f), new Vector2(360f, 40f), 24f, KitColors.SoftInk);
-        screen.smashesLeftText = UiKit.Number(s, "SmashesLeft", new Vector2(0f, 62f), new Vector2(200f, 50f), 44f, Color.White);
-        screen.timeText = KitCountdown.Build(s, "TimeText", new Vector2(0f, 8f), new Vector2(360f, 52f), 40f, KitColors.Gold);
-        var button = UiKit.Button(s, "SmashButton", "Smash", KitButtonColor.Red, new Vector2(0f, -84f), new Vector2(300f, 104f), 42f);
-        if (button.label is { } label)
-        {
-            label.Transform.LocalPosition = new Vector3(-50f, 4f, 0f);
-            label.Size = new Vector2(170f, 80f);
-        }
-        var price = UiKit.Image(button.Transform, "Price", "rounded", new Vector2(84f, 2f), new Vector2(112f, 58f), new Color(0f, 0f, 0f, 0.22f));
-        price.CornerRadius = 29f;
-        UiKit.Image(price.Transform, "Gem", "jewel_icon", new Vector2(-30f, 0f), new Vector2(46f, 46f));
-        UiKit.Number(price.Transform, "Cost", new Vector2(20f, 1f), new Vector2(60f, 44f), 32f, Color.White).Value = SmashCost;
-        button.GameObject.AddComponent<KitPulse>();
-        screen.smashButton = button;
-        UiKit.Image(s, "GemIcon", "jewel_icon", new Vector2(-60f, -184f), new Vector2(44f, 44f));
-        screen.gemsText = UiKit.Number(s, "Gems", new Vector2(24f, -184f), new Vector2(140f, 44f), 34f, Color.White, null, TextAlignment.Left);
+        screen.smashButton = screen.BuildSide(s, "Smashes left today", "SmashButton", "Smash", KitButtonColor.Red, 110f);
         root.SetActive(false);
         return root;
     }
@@ -99,12 +83,10 @@ public sealed class SmashEggControllor : ActivityModule
 
     public override void Show()
     {
-        base.Show();
         var data = SmashEggData.Instance;
         if (frame?.title is { } title && data.title.Length > 0) title.Text = UiKit.Say(data.title);
         if (descText is not null) descText.Text = UiKit.Say(data.Des);
-        ShowAllowance();
-        ShowGems();
+        base.Show();
     }
 
     /// <summary>Smashes when a smash is allowed now, the prizes can be drawn from and 50 gems are there; otherwise
@@ -113,33 +95,16 @@ public sealed class SmashEggControllor : ActivityModule
     {
         AudioManger.Instance.PlaySound(SoundName.ButtonClick);
         if (IsSmashing || !_eggUsable) return;
-        var data = SmashEggData.Instance;
-        var now = ActivityClock.Now;
-        if (!data.isOpen || Allowance.Refresh(now) != AllowanceStatus.Usable)
-        {
-            ShowAllowance();
-            return;
-        }
-        if (!CanDraw(data))
+        if (!CanDraw(SmashEggData.Instance))
         {
             Log.Error("SmashEggControllor: the egg's prizes (AwardItem) cannot be drawn from (no weight above 0, or a negative one); no smash");
             return;
         }
-        var profile = PlayerData.Instance;
-        if (profile.GetItemNum(PlayerData.ItemType.Jewel) < SmashCost)
-        {
-            UGUIManager.instance.ShowTips(UiKit.Say("Not enough gems"));
-            return;
-        }
-        profile.ReduceItemNum(PlayerData.ItemType.Jewel, SmashCost);
-        MainInterfaceControllor.Instance?.SetSmashEggCount(0);
+        if (!TryPay(ActivityClock.Now)) return;
         _eggUsable = false;
-        Allowance.RecordUse(now);
-        profile.SaveData();
         _hitClock = 0f;
         if (hammer is not null) hammer.GameObject.SetActive(true);
         ShowAllowance();
-        ShowGems();
     }
 
     /// <summary>Draws a prize by weight, adds it and shows it in the award box.</summary>
@@ -171,44 +136,10 @@ public sealed class SmashEggControllor : ActivityModule
 
     private static bool CanDraw(SmashEggData data) => DrawIndex(data.AwardItem, 0.0) >= 0;
 
-    /// <summary>Once a second while a wait runs: the time left, and when it is over "Starting!" with the main
-    /// interface's badge on. Counted against the moment the wait ends, so nothing is read from the profile meanwhile.</summary>
-    public void UpdateTimeRecorver()
-    {
-        int left = (int)Math.Ceiling((_readyAt - ActivityClock.Now).TotalSeconds);
-        if (left > 0)
-        {
-            timeText?.ShowTime(left);
-            return;
-        }
-        var before = _status;
-        ShowAllowance();
-        if (before == AllowanceStatus.Waiting && _status == AllowanceStatus.Usable) MainInterfaceControllor.Instance?.SetSmashEggCount(1);
-    }
-
-    // Back from the background the wait is counted afresh from the stored time of the last use.
-    protected override void OnEnable() => Application.PauseChanged += OnPauseChanged;
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Application.PauseChanged -= OnPauseChanged;
-    }
-
-    private void OnPauseChanged(bool paused)
-    {
-        if (!paused) ShowAllowance();
-    }
-
     protected override void Update()
     {
         base.Update();
         if (_hitClock >= 0f) AnimateHit(Time.UnscaledDeltaTime);
-        if (_status != AllowanceStatus.Waiting) return;
-        _secondClock += Time.UnscaledDeltaTime;
-        if (_secondClock < 1f) return;
-        _secondClock -= 1f;
-        UpdateTimeRecorver();
     }
 
     /// <summary>The hammer swings down and cracks the egg, the sparks fly, and after a moment the prize comes.</summary>
@@ -250,26 +181,5 @@ public sealed class SmashEggControllor : ActivityModule
         }
         _eggUsable = true;
         ShowAllowance();
-    }
-
-    private void ShowAllowance()
-    {
-        var data = SmashEggData.Instance;
-        var now = ActivityClock.Now;
-        _status = Allowance.Refresh(now);
-        _readyAt = now.AddSeconds(Allowance.RemainingSeconds);
-        if (smashesLeftText is not null) smashesLeftText.Value = Math.Max(0, data.TotalTime - Allowance.Counters.UseCount);
-        if (!data.isOpen) timeText?.ShowMessage(UiKit.Say("Closed for now"));
-        else if (_status == AllowanceStatus.Waiting) timeText?.ShowTime(Allowance.RemainingSeconds);
-        else if (_status == AllowanceStatus.Tomorrow) timeText?.ShowMessage(UiKit.Say("Come back tomorrow"));
-        else timeText?.ShowMessage(UiKit.Say("Starting!"));
-        bool enabled = data.isOpen && _status == AllowanceStatus.Usable && _eggUsable && !IsSmashing;
-        smashButton?.SetInteractable(enabled);
-        if (egg is not null) egg.Color = _eggUsable || IsSmashing ? Color.White : new Color(0.8f, 0.8f, 0.8f);
-    }
-
-    private void ShowGems()
-    {
-        if (gemsText is not null) gemsText.Value = PlayerData.Instance.GetItemNum(PlayerData.ItemType.Jewel);
     }
 }

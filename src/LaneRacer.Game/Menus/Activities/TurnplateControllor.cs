@@ -18,31 +18,24 @@ namespace LaneRacer.Game.Menus.Activities;
 
 /// <summary>The prize wheel: a spin costs 50 gems and is allowed so many times a day with waits between; the sector
 /// is drawn by the wheel's weights and the wheel turns to stop on it, then the prize is granted and shown.</summary>
-public sealed class TurnplateControllor : ActivityModule
+public sealed class TurnplateControllor : DailyActivityModule
 {
-    public const int SpinCost = 50;
+    public const int SpinCost = UseCost;
     public const float WheelRadius = 230f;
 
     public TurnplateWheel? wheelSpin;
     public KitButton? startButton;
-    public KitCountdown? timeText;
-    public UINumberText? spinsLeftText;
-    public UINumberText? gemsText;
     public KitButton? huaFeiButton;
     public KitButton? historicButton;
     public UINumberText? huaFeiText;
 
-    private DailyAllowance? _allowance;
-    private AllowanceStatus _status;
-    private float _secondClock;
-    private DateTime _readyAt;
-
     public static TurnplateControllor? Instance => SceneInstance<TurnplateControllor>.Current;
 
-    public DailyAllowance Allowance => _allowance ??= new DailyAllowance(AllowanceCounters.Turnplate,
-        static () => TurnplateJsonData.Instance.IntervalTime, static () => TurnplateJsonData.Instance.TotalTime);
-
-    public AllowanceStatus Status => _status;
+    protected override AllowanceCounters Counters => AllowanceCounters.Turnplate;
+    protected override int[] Intervals() => TurnplateJsonData.Instance.IntervalTime;
+    protected override int TotalUses => TurnplateJsonData.Instance.TotalTime;
+    protected override void SetBadge(int n) => MainInterfaceControllor.Instance?.SetTurnplateCount(n);
+    protected override void ShowUsable(bool usable) => startButton?.SetInteractable(usable && wheelSpin is not { IsSpinning: true });
 
     public static GameObject Build()
     {
@@ -52,28 +45,11 @@ public sealed class TurnplateControllor : ActivityModule
 
         var side = UiKit.Well(body, "Side", new Vector2(290f, -4f), new Vector2(400f, 520f));
         var s = side.Transform;
-        UiKit.Text(s, "SpinsLabel", "Spins left today", new Vector2(0f, 206f), new Vector2(360f, 40f), 26f, KitColors.SoftInk);
-        wheelScreen.spinsLeftText = UiKit.Number(s, "SpinsLeft", new Vector2(0f, 160f), new Vector2(200f, 56f), 48f, Color.White);
-        wheelScreen.timeText = KitCountdown.Build(s, "TimeText", new Vector2(0f, 94f), new Vector2(360f, 56f), 44f, KitColors.Gold);
-        var start = UiKit.Button(s, "StartButton", "Spin", KitButtonColor.Orange, new Vector2(0f, 6f), new Vector2(300f, 104f), 42f);
-        if (start.label is { } label)
-        {
-            label.Transform.LocalPosition = new Vector3(-50f, 4f, 0f);
-            label.Size = new Vector2(170f, 80f);
-        }
-        var price = UiKit.Image(start.Transform, "Price", "rounded", new Vector2(84f, 2f), new Vector2(112f, 58f), new Color(0f, 0f, 0f, 0.22f));
-        price.CornerRadius = 29f;
-        UiKit.Image(price.Transform, "Gem", "jewel_icon", new Vector2(-30f, 0f), new Vector2(46f, 46f));
-        var cost = UiKit.Number(price.Transform, "Cost", new Vector2(20f, 1f), new Vector2(60f, 44f), 32f, Color.White);
-        cost.Value = SpinCost;
-        start.GameObject.AddComponent<KitPulse>();
-        wheelScreen.startButton = start;
-        UiKit.Image(s, "GemIcon", "jewel_icon", new Vector2(-60f, -78f), new Vector2(44f, 44f));
-        wheelScreen.gemsText = UiKit.Number(s, "Gems", new Vector2(24f, -78f), new Vector2(140f, 44f), 34f, Color.White, null, TextAlignment.Left);
-        UiKit.Image(s, "HuaFeiIcon", "wheel_huafei", new Vector2(-150f, -146f), new Vector2(48f, 48f));
-        wheelScreen.huaFeiText = UiKit.Number(s, "HuaFei", new Vector2(-82f, -146f), new Vector2(90f, 40f), 30f, Color.White);
-        wheelScreen.huaFeiButton = UiKit.Button(s, "HuaFeiButton", "Phone Credit", KitButtonColor.Blue, new Vector2(80f, -146f), new Vector2(200f, 60f), 24f);
-        wheelScreen.historicButton = UiKit.Button(s, "HistoricButton", "History", KitButtonColor.Grey, new Vector2(0f, -214f), new Vector2(200f, 56f), 24f);
+        wheelScreen.startButton = wheelScreen.BuildSide(s, "Spins left today", "StartButton", "Spin", KitButtonColor.Orange, 206f);
+        UiKit.Image(s, "HuaFeiIcon", "wheel_huafei", new Vector2(-150f, -150f), new Vector2(48f, 48f));
+        wheelScreen.huaFeiText = UiKit.Number(s, "HuaFei", new Vector2(-82f, -150f), new Vector2(90f, 40f), 30f, Color.White);
+        wheelScreen.huaFeiButton = UiKit.Button(s, "HuaFeiButton", "Phone Credit", KitButtonColor.Blue, new Vector2(80f, -150f), new Vector2(200f, 60f), 24f);
+        wheelScreen.historicButton = UiKit.Button(s, "HistoricButton", "History", KitButtonColor.Grey, new Vector2(0f, -218f), new Vector2(200f, 56f), 24f);
         root.SetActive(false);
         return root;
     }
@@ -137,7 +113,6 @@ public sealed class TurnplateControllor : ActivityModule
     public override void Show()
     {
         base.Show();
-        ShowAllowance();
         ShowBalances();
     }
 
@@ -148,29 +123,15 @@ public sealed class TurnplateControllor : ActivityModule
         AudioManger.Instance.PlaySound(SoundName.ButtonClick);
         if (wheelSpin is { IsSpinning: true }) return;
         var now = ActivityClock.Now;
-        // The button may be pressed by a key or stay lit from before: the allowance itself decides.
-        if (Allowance.Refresh(now) != AllowanceStatus.Usable)
+        // A table that cannot be drawn from must not cost anything: it is checked before paying.
+        if (Allowance.Refresh(now) == AllowanceStatus.Usable && DrawSector() is var sector && sector > 0 && TryPay(now))
         {
-            ShowAllowance();
-            return;
+            ShowBalances();
+            if (wheelSpin is null) Grant(sector);
+            else wheelSpin.Spin(sector, () => Grant(sector));
+            startButton?.SetInteractable(false);
         }
-        int sector = DrawSector();
-        if (sector < 0) return;
-        var profile = PlayerData.Instance;
-        if (profile.GetItemNum(PlayerData.ItemType.Jewel) < SpinCost)
-        {
-            UGUIManager.instance.ShowTips(UiKit.Say("Not enough gems"));
-            return;
-        }
-        profile.ReduceItemNum(PlayerData.ItemType.Jewel, SpinCost);
-        MainInterfaceControllor.Instance?.SetTurnplateCount(0);
-        Allowance.RecordUse(now);
-        profile.SaveData();
-        ShowAllowance();
-        ShowBalances();
-        if (wheelSpin is null) Grant(sector);
-        else wheelSpin.Spin(sector, () => Grant(sector));
-        SetStartEnabled(false);
+        else ShowAllowance();
     }
 
     /// <summary>The sector the weights give for a uniform draw, or −1 (logged) when the table cannot be drawn from.</summary>
@@ -194,6 +155,7 @@ public sealed class TurnplateControllor : ActivityModule
         PlayerData.Instance.SaveData();
         AudioManger.Instance.PlaySound(SoundName.GetScore);
         ShowBalances();
+        ShowGems();
         ShowAllowance();
         if (TurnplateAwardControllor.Instance is { } award)
         {
@@ -214,76 +176,8 @@ public sealed class TurnplateControllor : ActivityModule
         Manager?.ShowModule(UISceneModuleType.HistoricHuaFeiDisplay);
     }
 
-    /// <summary>Once a second while a wait runs: the time left, and when it is over "Starting!" with the main
-    /// interface's badge on. Counted against the moment the wait ends, so nothing is read from the profile meanwhile.</summary>
-    public void UpdateTimeRecorver()
-    {
-        int left = (int)Math.Ceiling((_readyAt - ActivityClock.Now).TotalSeconds);
-        if (left > 0)
-        {
-            timeText?.ShowTime(left);
-            return;
-        }
-        var before = _status;
-        ShowAllowance();
-        if (before == AllowanceStatus.Waiting && _status == AllowanceStatus.Usable) MainInterfaceControllor.Instance?.SetTurnplateCount(1);
-    }
-
-    // Back from the background the wait is counted afresh from the stored time of the last use.
-    protected override void OnEnable() => Application.PauseChanged += OnPauseChanged;
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        Application.PauseChanged -= OnPauseChanged;
-    }
-
-    private void OnPauseChanged(bool paused)
-    {
-        if (!paused) ShowAllowance();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (_status != AllowanceStatus.Waiting) return;
-        _secondClock += Time.UnscaledDeltaTime;
-        if (_secondClock < 1f) return;
-        _secondClock -= 1f;
-        UpdateTimeRecorver();
-    }
-
-    private void ShowAllowance()
-    {
-        var now = ActivityClock.Now;
-        _status = Allowance.Refresh(now);
-        _readyAt = now.AddSeconds(Allowance.RemainingSeconds);
-        int left = Math.Max(0, TurnplateJsonData.Instance.TotalTime - Allowance.Counters.UseCount);
-        if (spinsLeftText is not null) spinsLeftText.Value = left;
-        switch (_status)
-        {
-            case AllowanceStatus.Waiting:
-                timeText?.ShowTime(Allowance.RemainingSeconds);
-                break;
-            case AllowanceStatus.Tomorrow:
-                timeText?.ShowMessage(UiKit.Say("Come back tomorrow"));
-                break;
-            default:
-                timeText?.ShowMessage(UiKit.Say("Starting!"));
-                break;
-        }
-        SetStartEnabled(_status == AllowanceStatus.Usable && wheelSpin is not { IsSpinning: true });
-    }
-
     private void ShowBalances()
     {
-        var profile = PlayerData.Instance;
-        if (gemsText is not null) gemsText.Value = profile.GetItemNum(PlayerData.ItemType.Jewel);
-        if (huaFeiText is not null) huaFeiText.Value = (long)MathF.Round(profile.GetHuaFeiAmount());
-    }
-
-    private void SetStartEnabled(bool enabled)
-    {
-        startButton?.SetInteractable(enabled);
+        if (huaFeiText is not null) huaFeiText.Value = (long)MathF.Round(PlayerData.Instance.GetHuaFeiAmount());
     }
 }

@@ -54,6 +54,13 @@ public abstract class AccountDialogBase : SDialog
         Close();
     }
 
+    /// <summary>Closes this page and goes back to the login page (the password pages' close and back key).</summary>
+    protected void BackToLogin()
+    {
+        CloseWithSound();
+        Open<LoginDialog>();
+    }
+
     protected static T Open<T>(params object[] args) where T : SDialog, new() => SDialogManager.instance.OpenDialog<T>(args);
 
     /// <summary>No answer came (or one without a message): this dialog gives way to the no-network dialog.</summary>

@@ -27,12 +27,6 @@ public sealed class ForgotPasswordDialog : AccountDialogBase
 
     protected override void BackPressed() => BackToLogin();
 
-    private void BackToLogin()
-    {
-        CloseWithSound();
-        Open<LoginDialog>();
-    }
-
     public void ConfirmOnClick()
     {
         Click();

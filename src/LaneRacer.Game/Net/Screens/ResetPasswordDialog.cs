@@ -37,12 +37,6 @@ public sealed class ResetPasswordDialog : AccountDialogBase
 
     protected override void BackPressed() => BackToLogin();
 
-    private void BackToLogin()
-    {
-        CloseWithSound();
-        Open<LoginDialog>();
-    }
-
     public void ConfirmOnClick()
     {
         Click();

@@ -63,6 +63,16 @@ public abstract class AccountDialogBase : SDialog
 
     protected static T Open<T>(params object[] args) where T : SDialog, new() => SDialogManager.instance.OpenDialog<T>(args);
 
+    /// <summary>The form is right and the network is there: ready to send. A wrong form shows its markers; without a
+    /// network this page gives way to the no-network dialog.</summary>
+    protected bool ReadyToSend(LoginInputItem form)
+    {
+        if (form.CheckInputTextFormat() != InputFormatErrorTag.None) return false;
+        if (Sdk.Sdk.IsNetworkOk()) return true;
+        ShowNoNetwork();
+        return false;
+    }
+
     /// <summary>No answer came (or one without a message): this dialog gives way to the no-network dialog.</summary>
     protected void ShowNoNetwork()
     {

@@ -30,12 +30,7 @@ public sealed class ForgotPasswordDialog : AccountDialogBase
     public void ConfirmOnClick()
     {
         Click();
-        if (input.CheckInputTextFormat() != InputFormatErrorTag.None) return;
-        if (!Sdk.Sdk.IsNetworkOk())
-        {
-            ShowNoNetwork();
-            return;
-        }
+        if (!ReadyToSend(input)) return;
         string email = input.email;
         LoginNetManager.Instance.SendGetSecureCode(new LoginNetSendGetSecureCode { email = email }, response =>
         {

@@ -66,12 +66,7 @@ public sealed class LoginDialog : AccountDialogBase
     public void LoginOnClick()
     {
         Click();
-        if (input.CheckInputTextFormat() != InputFormatErrorTag.None) return;
-        if (!Sdk.Sdk.IsNetworkOk())
-        {
-            ShowNoNetwork();
-            return;
-        }
+        if (!ReadyToSend(input)) return;
         string email = mode == AccountType.Email ? input.email : "";
         string phone = mode == AccountType.Phone ? input.FullPhone : "";
         string password = input.password;

@@ -69,12 +69,7 @@ public sealed class RegisterDialog : AccountDialogBase
             SetShown(PleaseAgreeTipsPath, true);
             return;
         }
-        if (input.CheckInputTextFormat() != InputFormatErrorTag.None) return;
-        if (!Sdk.Sdk.IsNetworkOk())
-        {
-            ShowNoNetwork();
-            return;
-        }
+        if (!ReadyToSend(input)) return;
         var payload = new LoginNetSendRegister
         {
             email = input.email,

@@ -40,12 +40,7 @@ public sealed class ResetPasswordDialog : AccountDialogBase
     public void ConfirmOnClick()
     {
         Click();
-        if (input.CheckInputTextFormat() != InputFormatErrorTag.None) return;
-        if (!Sdk.Sdk.IsNetworkOk())
-        {
-            ShowNoNetwork();
-            return;
-        }
+        if (!ReadyToSend(input)) return;
         string email = _email, password = input.password;
         var payload = new LoginNetSendResetPwd { email = email, captcha = input.secureCode, newPassword = password };
         LoginNetManager.Instance.SendResetPwd(payload, response =>

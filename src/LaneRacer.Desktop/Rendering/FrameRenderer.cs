@@ -43,7 +43,7 @@ public sealed class FrameRenderer : IDisposable
         _profiler.BeginFrame();
         var camera = Camera.Main;
         _contents.Collect(camera);
-        _ui.Prepare(width, height);
+        _ui.Prepare(width, height, worldBelow: camera is not null);
         bool blur = camera is { RadialBlurStrength: > 0.001f };
 
         if (blur) Raylib.BeginTextureMode(_post.SceneTarget(width, height));
@@ -51,7 +51,8 @@ public sealed class FrameRenderer : IDisposable
 
         var fog = RenderSettings.FogColor;
         Raylib.ClearBackground(new Color(B(fog.R), B(fog.G), B(fog.B), (byte)255));
-        if (camera is not null)
+        // A loading screen over the whole window hides the world.
+        if (camera is not null && !_ui.CoversWindow)
         {
             var view = new ViewSetup(camera, width, height);
             _profiler.Mark(0);

@@ -7,13 +7,19 @@ namespace LaneRacer.Desktop.Rendering;
 
 /// <summary>Draws each <see cref="UIModelView"/>'s stage with its own camera and light into a texture of the widget's
 /// size, before the frame's own target is bound; the UI then draws that texture in the widget's rectangle. The
-/// texture is cleared to transparent, so the panel behind the view shows round the model.</summary>
-public sealed class ModelViewRenderer : IDisposable
+/// texture is cleared to transparent, so the panel behind the view shows round the model. A stage that has not
+/// moved since its last picture, or whose view is <see cref="UIModelView.Paused"/>, is not drawn again: its last
+/// picture is kept.</summary>
+public sealed class ModelViewRenderer : IDisposable, LaneRacer.Desktop.UI.IPictureVersions
 {
     private sealed class Target
     {
         public RenderTexture2D Texture;
         public int LastFrame;
+        /// <summary>What the picture in <see cref="Texture"/> shows; empty before the first picture.</summary>
+        public readonly StageState Drawn = new();
+        /// <summary>Counts the pictures drawn into <see cref="Texture"/>.</summary>
+        public int Version;
     }
 
     private readonly WorldRenderer _world;
@@ -32,7 +38,8 @@ public sealed class ModelViewRenderer : IDisposable
         int w = (int)MathF.Ceiling(pixels.Width * ss), h = (int)MathF.Ceiling(pixels.Height * ss);
         if (w < 2 || h < 2 || w > 4096 || h > 4096) return;
         var target = _targets.GetValue(view, static _ => new Target());
-        if (target.Texture.Id == 0 || target.Texture.Texture.Width != w || target.Texture.Texture.Height != h)
+        bool fresh = target.Texture.Id == 0 || target.Texture.Texture.Width != w || target.Texture.Texture.Height != h;
+        if (fresh)
         {
             if (target.Texture.Id != 0) Raylib.UnloadRenderTexture(target.Texture);
             else _live.Add(target);
@@ -40,6 +47,7 @@ public sealed class ModelViewRenderer : IDisposable
             Raylib.SetTextureFilter(target.Texture.Texture, TextureFilter.Bilinear);
         }
         target.LastFrame = _frame;
+        if (view.Paused && !fresh && target.Drawn.HasPicture) return;
 
         var basePos = subject.Position;
         var eye = basePos + view.EyeOffset;
@@ -49,12 +57,21 @@ public sealed class ModelViewRenderer : IDisposable
         var setup = new ViewSetup(eye, forward, Vector3.UnitY, view.FieldOfView, 0.1f, 200f, w, h);
         var c = view.LightColor;
         _contents.CollectStage(subject, view.RenderLayer, Vector3.Normalize(view.LightDirection), new Vector3(c.R, c.G, c.B) * view.LightIntensity);
+        if (!target.Drawn.Update(_contents, eye, look, view, w / (float)h, fresh)) return;
+        LastStagesDrawn++;
+        target.Version++;
 
         Raylib.BeginTextureMode(target.Texture);
         Raylib.ClearBackground(new Color((byte)0, (byte)0, (byte)0, (byte)0));
         _world.Draw(setup, _contents, sky: null);
         Raylib.EndTextureMode();
     }
+
+    /// <summary>How many stage pictures were drawn since start (kept pictures not counted).</summary>
+    public int LastStagesDrawn { get; private set; }
+
+    /// <summary>Changes whenever the view's picture is drawn again (0 before the first).</summary>
+    public int PictureVersion(UIModelView view) => _targets.TryGetValue(view, out var target) ? target.Version : 0;
 
     /// <summary>The texture last rendered for the view, or none.</summary>
     public bool TryGet(UIModelView view, out Texture2D texture)

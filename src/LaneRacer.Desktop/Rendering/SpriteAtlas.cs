@@ -35,14 +35,22 @@ public sealed class SpriteAtlas : IDisposable
     private static Sprite Upload(string name, SpriteDrawing drawing)
     {
         var texture = TextureUpload.Load(drawing.Image, drawing.PointFilter, TextureWrap.Clamp);
-        return new Sprite(name, texture, drawing.Border, drawing.CornerRadius);
+        var plain = drawing.PointFilter ? texture : TextureUpload.Load(drawing.Image, false, TextureWrap.Clamp, mipmaps: false);
+        return new Sprite(name, texture, drawing.Border, drawing.CornerRadius)         {
+            Plain = plain,
+            Opaque = SpriteCoverage.IsOpaque(drawing.Image),
+            SolidInside = SpriteCoverage.IsSolidInside(drawing),
+        };
     }
 
     public void Dispose()
     {
         var seen = new HashSet<uint>();
         foreach (var sprite in _sprites.Values)
+        {
             if (seen.Add(sprite.Texture.Id)) Raylib.UnloadTexture(sprite.Texture);
+            if (seen.Add(sprite.Plain.Id)) Raylib.UnloadTexture(sprite.Plain);
+        }
         _sprites.Clear();
     }
 }

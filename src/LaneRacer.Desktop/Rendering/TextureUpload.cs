@@ -6,7 +6,8 @@ namespace LaneRacer.Desktop.Rendering;
 /// <summary>Puts a picture made by the game on the GPU, with the filtering and wrapping the caller wants.</summary>
 public static unsafe class TextureUpload
 {
-    public static Texture2D Load(RgbaImage picture, bool pointFilter, TextureWrap wrap)
+    /// <param name="mipmaps">Without them (and without point filtering) the texture is filtered bilinearly.</param>
+    public static Texture2D Load(RgbaImage picture, bool pointFilter, TextureWrap wrap, bool mipmaps = true)
     {
         Texture2D texture;
         fixed (byte* pixels = picture.Pixels)
@@ -25,6 +26,10 @@ public static unsafe class TextureUpload
         if (pointFilter)
         {
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        }
+        else if (!mipmaps)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         }
         else
         {

@@ -7,7 +7,9 @@ using EngineColor = LaneRacer.Engine.Mathematics.Color;
 namespace LaneRacer.Desktop.UI;
 
 /// <summary>Draws a <see cref="UIImage"/>: simple, nine-sliced (rounded panels and buttons) or filled, with a vertical
-/// two-tone gradient and an optional soft drop shadow. Geometry goes straight into Raylib's batch.</summary>
+/// two-tone gradient and an optional soft drop shadow. Geometry goes straight into Raylib's batch. Each picture is
+/// sampled from the sprite's texture that suits the size it comes out at, and drawn without blending when nothing of
+/// it is see-through; the part of a shadow hidden under its panel is left out.</summary>
 public sealed class ImageDrawer
 {
     private const int RadialSegments = 48;
@@ -16,7 +18,7 @@ public sealed class ImageDrawer
 
     public ImageDrawer(SpriteAtlas atlas) => _atlas = atlas;
 
-    public void Draw(UIImage image, EngineColor tint, WidgetSpace space)
+    public void Draw(UIImage image, EngineColor tint, WidgetSpace space, BlendState blend)
     {
         var (xMin, yMin, xMax, yMax) = WidgetSpace.LocalRect(image);
         if (xMax - xMin <= 0f || yMax - yMin <= 0f) return;
@@ -29,6 +31,11 @@ public sealed class ImageDrawer
         var top = image.Color * tint;
         var bottom = (image.GradientBottom ?? image.Color) * tint;
 
+        bool filled = image.Type == ImageType.Filled;
+        bool opaque = sprite.Opaque && top.A >= 1f && bottom.A >= 1f && !(filled && image.FillMethod == FillMethod.Radial360);
+        // Rounded panels and buttons are solid inside their corners.
+        bool solidInside = sliced && sprite.SolidInside && top.A >= 1f && bottom.A >= 1f && !filled;
+        blend.Use(BlendMode.AlphaPremultiply);
         if (image.ShadowOffset != Vector2.Zero)
         {
             var shade = new EngineColor(0f, 0f, 0f, 0.32f * alpha * image.Color.A);
@@ -38,7 +45,9 @@ public sealed class ImageDrawer
                 // The soft shadow sprite has its fade inside its edge, so it is drawn a little larger.
                 var soft = _atlas.Get("shadow_rect");
                 float grow = radius * 0.35f + 4f;
-                Sliced(space, soft, xMin + ox - grow, yMin + oy - grow, xMax + ox + grow, yMax + oy + grow, radius + grow, shade, shade, float.MaxValue, float.MaxValue);
+                // The shadow's middle lies inside the panel's corners when the offset is small, and is hidden.
+                bool hidden = solidInside && ox * ox + oy * oy <= radius * radius * 0.25f;
+                Sliced(space, soft, xMin + ox - grow, yMin + oy - grow, xMax + ox + grow, yMax + oy + grow, radius + grow, shade, shade, float.MaxValue, float.MaxValue, skipMiddle: hidden);
             }
             else
             {
@@ -60,21 +69,28 @@ public sealed class ImageDrawer
             else cutY = yMin + (yMax - yMin) * fill;
         }
 
+        if (opaque) blend.UseOpaque();
         if (sliced) Sliced(space, sprite, xMin, yMin, xMax, yMax, radius, top, bottom, cutX, cutY);
         else Simple(space, sprite, xMin, yMin, xMax, yMax, top, bottom, cutX, cutY);
     }
 
+    /// <summary>Window pixels per texture pixel for a span of <paramref name="units"/> local units showing
+    /// <paramref name="texels"/> texture pixels along <paramref name="axis"/>.</summary>
+    private static float Scale(Vector2 axis, float units, float texels) => texels <= 0f ? float.MaxValue : axis.Length() * units / texels;
+
     private void Simple(WidgetSpace s, Sprite sprite, float x0, float y0, float x1, float y1, EngineColor top, EngineColor bottom, float cutX, float cutY)
     {
+        float scale = MathF.Min(Scale(s.AxisX, x1 - x0, sprite.Texture.Width), Scale(s.AxisY, y1 - y0, sprite.Texture.Height));
         Rlgl.Begin(DrawMode.Quads);
         // After Begin: a change of draw mode resets the batch to the default texture.
-        Rlgl.SetTexture(sprite.Texture.Id);
+        Rlgl.SetTexture(sprite.For(scale).Id);
         Cell(s, x0, y0, x1, y1, 0f, 1f, 1f, 0f, y0, y1, top, bottom, cutX, cutY);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void Sliced(WidgetSpace s, Sprite sprite, float x0, float y0, float x1, float y1, float radius, EngineColor top, EngineColor bottom, float cutX, float cutY)
+    private void Sliced(WidgetSpace s, Sprite sprite, float x0, float y0, float x1, float y1, float radius, EngineColor top, EngineColor bottom, float cutX, float cutY,
+        bool skipMiddle = false)
     {
         float border = radius * sprite.Border / MathF.Max(sprite.CornerRadius, 1f);
         border = MathF.Min(border, MathF.Min(x1 - x0, y1 - y0) * 0.5f);
@@ -84,12 +100,14 @@ public sealed class ImageDrawer
         _us[0] = 0f; _us[1] = bu; _us[2] = 1f - bu; _us[3] = 1f;
         _ys[0] = y0; _ys[1] = y0 + border; _ys[2] = y1 - border; _ys[3] = y1;
         _vs[0] = 1f; _vs[1] = 1f - bv; _vs[2] = bv; _vs[3] = 0f;
+        // The corners are what gets drawn smallest.
+        float scale = MathF.Min(Scale(s.AxisX, border, sprite.Border), Scale(s.AxisY, border, sprite.Border));
         Rlgl.Begin(DrawMode.Quads);
         // After Begin: a change of draw mode resets the batch to the default texture.
-        Rlgl.SetTexture(sprite.Texture.Id);
+        Rlgl.SetTexture(sprite.For(scale).Id);
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
-            Cell(s, _xs[i], _ys[j], _xs[i + 1], _ys[j + 1], _us[i], _vs[j], _us[i + 1], _vs[j + 1], y0, y1, top, bottom, cutX, cutY);
+            if (!(skipMiddle && i == 1 && j == 1)) Cell(s, _xs[i], _ys[j], _xs[i + 1], _ys[j + 1], _us[i], _vs[j], _us[i + 1], _vs[j + 1], y0, y1, top, bottom, cutX, cutY);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -127,9 +145,10 @@ public sealed class ImageDrawer
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         float total = fill * MathF.PI * 2f;
         // Quads (with a repeated corner) keep the batch in one draw mode; switching modes would drop the texture.
+        float scale = MathF.Min(Scale(s.AxisX, x1 - x0, sprite.Texture.Width), Scale(s.AxisY, y1 - y0, sprite.Texture.Height));
         Rlgl.Begin(DrawMode.Quads);
         // After Begin: a change of draw mode resets the batch to the default texture.
-        Rlgl.SetTexture(sprite.Texture.Id);
+        Rlgl.SetTexture(sprite.For(scale).Id);
         for (int i = 0; i < segments; i++)
         {
             float a0 = total * i / segments, a1 = total * (i + 1) / segments;

@@ -165,7 +165,7 @@ public sealed unsafe class TextDrawer : IDisposable
         var layout = _layouts.GetValue(text, static _ => new TextLayout());
         if (text.MinFontSize > 0f && !layout.TryGetFittedSize(text, xMax - xMin, yMax - yMin, out size))
             size = FitSize(layout, text, xMax - xMin, yMax - yMin, font);
-        float wrapWidth = (xMax - xMin) / size;
+        float wrapWidth = TextFit.WrapWidth(xMax - xMin, size);
         if (!layout.Matches(text.Text, text.Wrap, wrapWidth, text.Bold))
             Relayout(layout, text, wrapWidth, font);
         float pixelSize = size * space.VerticalScale;

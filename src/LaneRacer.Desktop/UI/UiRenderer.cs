@@ -1,6 +1,7 @@
 using System.Numerics;
 using LaneRacer.Desktop.Rendering;
 using LaneRacer.Engine.Loop;
+using LaneRacer.Engine.Rendering;
 using LaneRacer.Engine.UI;
 using Raylib_cs;
 using EngineColor = LaneRacer.Engine.Mathematics.Color;
@@ -16,26 +17,36 @@ public sealed class UiRenderer : IDisposable
     private readonly ImageDrawer _images;
     private readonly TextDrawer _texts;
     private readonly ModelViewRenderer _modelViews;
+    private readonly FrozenBelow _frozen = new();
+    private RenderTexture2D _picture;
+    private int _pictureUnused;
+    private readonly Func<string, bool> _isOpaque;
+    private int _firstShown;
+    private bool _coverAtZero;
     private int _frame;
 
     public UiRenderer(SpriteAtlas atlas, ModelViewRenderer modelViews)
     {
         _images = new ImageDrawer(atlas);
+        _isOpaque = name => atlas.Get(name).Opaque;
         _texts = new TextDrawer();
         _modelViews = modelViews;
     }
 
     public int LastWidgetCount { get; private set; }
 
-    /// <summary>Collects this frame's widgets and renders settled texts into their textures. Call before the frame
-    /// binds its own render target.</summary>
-    public void Prepare(int width, int height)
+    /// <summary>Collects this frame's widgets, renders settled texts into their textures and, under a backdrop that
+    /// holds still, the screens below it into one picture (<see cref="FrozenBelow"/>). Call before the frame binds its
+    /// own render target.</summary>
+    /// <param name="worldBelow">A 3D view is drawn under the UI this frame.</param>
+    public void Prepare(int width, int height, bool worldBelow = false)
     {
         _frame++;
-        UIRenderList.Collect(_items);
+        int backdrop = UIRenderList.Collect(_items);
         LastWidgetCount = _items.Count;
         var scaler = new CanvasScaler(width, height);
-        for (int i = 0; i < _items.Count; i++)
+        _firstShown = FirstShown(scaler, width, height);
+        for (int i = _firstShown; i < _items.Count; i++)
         {
             switch (_items[i].Widget)
             {
@@ -49,20 +60,70 @@ public sealed class UiRenderer : IDisposable
         }
         if (_frame % 120 == 0) _texts.Sweep(_frame);
         _modelViews.EndFrame();
+        // Under an opaque cover nothing of a 3D view shows either.
+        bool take = _frozen.Update(_items, backdrop, width, height, worldBelow && !CoversWindow, _modelViews) && _frozen.Covered > _firstShown;
+        if (_frozen.Covered == 0)
+        {
+            // Freed a while after the last dialog closed.
+            if (_picture.Id != 0 && ++_pictureUnused > 120) ReleasePicture();
+        }
+        else
+        {
+            _pictureUnused = 0;
+            if (_picture.Id == 0 || _picture.Texture.Width != width || _picture.Texture.Height != height)
+            {
+                ReleasePicture();
+                _picture = Raylib.LoadRenderTexture(width, height);
+                take = true;
+            }
+        }
+        if (take)
+        {
+            Raylib.BeginTextureMode(_picture);
+            var fog = RenderSettings.FogColor;
+            Raylib.ClearBackground(new Color(ToByte(fog.R), ToByte(fog.G), ToByte(fog.B), (byte)255));
+            DrawRange(_firstShown, _frozen.Covered, width, height);
+            Raylib.EndTextureMode();
+            _frozen.Taken();
+        }
     }
 
     /// <summary>Draws what <see cref="Prepare"/> collected.</summary>
     public void Draw(int width, int height)
     {
         if (_items.Count == 0) return;
-        var scaler = new CanvasScaler(width, height);
+        int from = _firstShown;
+        if (_frozen.Covered > _firstShown)
+        {
+            var picture = _picture.Texture;
+            Rlgl.DrawRenderBatchActive();
+            _blend.UseOpaque();
+            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+            from = _frozen.Covered;
+        }
+        DrawRange(from, _items.Count, width, height);
+    }
 
+    /// <summary>The whole window is covered by an opaque picture drawn this frame (a loading screen): nothing under
+    /// it, the 3D view included, needs drawing.</summary>
+    public bool CoversWindow => _firstShown > 0 || (_items.Count > 0 && _coverAtZero);
+
+    private int FirstShown(CanvasScaler scaler, int width, int height)
+    {
+        int first = WindowCover.LastCover(_items, scaler, width, height, _isOpaque);
+        _coverAtZero = first == 0;
+        return Math.Max(first, 0);
+    }
+
+    private void DrawRange(int from, int to, int width, int height)
+    {
+        var scaler = new CanvasScaler(width, height);
         Rlgl.DrawRenderBatchActive();
         // Mirrored or rotated widgets must not be culled.
         Rlgl.DisableBackfaceCulling();
         bool clipping = false;
         UIRect clip = default;
-        for (int i = 0; i < _items.Count; i++)
+        for (int i = from; i < to; i++)
         {
             var item = _items[i];
             if (item.IsClipped != clipping || (item.IsClipped && item.Clip != clip))
@@ -77,8 +138,7 @@ public sealed class UiRenderer : IDisposable
             switch (item.Widget)
             {
                 case UIImage image:
-                    _blend.Use(BlendMode.AlphaPremultiply);
-                    _images.Draw(image, item.Tint, space);
+                    _images.Draw(image, item.Tint, space, _blend);
                     break;
                 case UIText text:
                     _texts.Draw(text, item.Tint, space, _blend);
@@ -133,5 +193,16 @@ public sealed class UiRenderer : IDisposable
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    public void Dispose() => _texts.Dispose();
+    private void ReleasePicture()
+    {
+        if (_picture.Id != 0) Raylib.UnloadRenderTexture(_picture);
+        _picture = default;
+        _frozen.Forget();
+    }
+
+    public void Dispose()
+    {
+        _texts.Dispose();
+        ReleasePicture();
+    }
 }

@@ -12,19 +12,29 @@ public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 
+    /// <summary>The folder and temporary file of the last path written: a file saved again and again (the
+    /// preferences, once a second) costs no new strings.</summary>
+    private sealed record Paths(string Path, string Folder, string Temp);
+
+    private static Paths? _last;
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    public static void WriteAllBytes(string path, byte[] bytes) => WriteAllBytes(path, (ReadOnlySpan<byte>)bytes);
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        string dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        string temp = TempPathFor(path, Environment.ProcessId);
+        var paths = _last;
+        if (paths is null || !string.Equals(paths.Path, path, StringComparison.Ordinal))
+            _last = paths = new Paths(path, Path.GetDirectoryName(Path.GetFullPath(path))!, TempPathFor(path, Environment.ProcessId));
+        string dir = paths.Folder, temp = paths.Temp;
+        if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -19,6 +20,13 @@ public static class PlayerPrefs
     private readonly record struct Entry(Kind Kind, int Int, double Float, string? Text);
 
     private static readonly Dictionary<string, Entry> Values = new(StringComparer.Ordinal);
+    /// <summary>The keys in the order they are written (ordinal); rebuilt when a key comes or goes.</summary>
+    private static readonly List<string> SortedKeys = new();
+    private static bool _keysChanged = true;
+    private static readonly ArrayBufferWriter<byte> Json = new(4096);
+    private static Utf8JsonWriter? _jsonWriter;
+    private static string? _pathFolder;
+    private static string? _path;
     private static bool _loaded;
     private static bool _dirty;
     private static bool _saveFailing;
@@ -68,7 +76,9 @@ public static class PlayerPrefs
     public static void DeleteKey(string key)
     {
         EnsureLoaded();
-        if (Values.Remove(key)) _dirty = true;
+        if (!Values.Remove(key)) return;
+        _dirty = true;
+        _keysChanged = true;
     }
 
     public static void DeleteAll()
@@ -76,6 +86,7 @@ public static class PlayerPrefs
         EnsureLoaded();
         Values.Clear();
         _dirty = true;
+        _keysChanged = true;
     }
 
     public static IEnumerable<string> Keys
@@ -89,13 +100,15 @@ public static class PlayerPrefs
 
     /// <summary>Writes the store to disk now (temporary file, flush, rename). When the file cannot be written (a
     /// read-only folder, a folder in its place) the values stay in memory, the failure is logged once, and the next
-    /// save tries again. Returns whether the file was written.</summary>
+    /// save tries again. Returns whether the file was written. The text is made in a reused buffer, so a save of
+    /// values that only changed (no key came or went) allocates next to nothing: a game that saves every second
+    /// leaves its frames allocation-free.</summary>
     public static bool Save()
     {
         EnsureLoaded();
         try
         {
-            AtomicFile.WriteAllText(FilePath, ToJson());
+            AtomicFile.WriteAllBytes(FilePath, WriteJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -115,32 +128,72 @@ public static class PlayerPrefs
     public static void Reload()
     {
         Values.Clear();
+        _keysChanged = true;
         _loaded = false;
         _dirty = false;
         _saveFailing = false;
     }
 
-    private static string FilePath => DataFolder.FileIn(FileName);
-
-    private static string ToJson()
+    private static string FilePath
     {
-        var root = new JsonObject();
-        foreach (var (key, e) in Values.OrderBy(k => k.Key, StringComparer.Ordinal))
+        get
         {
-            root[key] = e.Kind switch
+            // The folder's path is resolved once; the file's is made again only when the folder changes.
+            string folder = DataFolder.Path;
+            if (!ReferenceEquals(folder, _pathFolder) || _path is null)
             {
-                Kind.Int => new JsonObject { ["i"] = e.Int },
-                Kind.Float => new JsonObject { ["f"] = e.Float },
-                _ => new JsonObject { ["s"] = e.Text },
-            };
+                _path = DataFolder.FileIn(FileName);
+                _pathFolder = folder;
+            }
+            return _path;
         }
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>The store as indented JSON, keys in ordinal order: {"key": {"i": 1}, …} (UTF-8, in a reused buffer
+    /// that the next call overwrites).</summary>
+    private static ReadOnlySpan<byte> WriteJson()
+    {
+        if (_keysChanged)
+        {
+            SortedKeys.Clear();
+            SortedKeys.AddRange(Values.Keys);
+            SortedKeys.Sort(StringComparer.Ordinal);
+            _keysChanged = false;
+        }
+        Json.ResetWrittenCount();
+        var writer = _jsonWriter ??= new Utf8JsonWriter(Json, new JsonWriterOptions { Indented = true });
+        writer.Reset(Json);
+        writer.WriteStartObject();
+        foreach (string key in SortedKeys)
+        {
+            var e = Values[key];
+            writer.WritePropertyName(key);
+            writer.WriteStartObject();
+            switch (e.Kind)
+            {
+                case Kind.Int:
+                    writer.WriteNumber("i", e.Int);
+                    break;
+                case Kind.Float:
+                    writer.WriteNumber("f", e.Float);
+                    break;
+                default:
+                    writer.WriteString("s", e.Text);
+                    break;
+            }
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.Flush();
+        return Json.WrittenSpan;
     }
 
     private static void Set(string key, Entry entry)
     {
         EnsureLoaded();
+        int count = Values.Count;
         Values[key] = entry;
+        if (Values.Count != count) _keysChanged = true;
         _dirty = true;
     }
 
@@ -149,6 +202,7 @@ public static class PlayerPrefs
         string path = FilePath;
         if (_loaded && _loadedFrom == path) return;
         Values.Clear();
+        _keysChanged = true;
         _loaded = true;
         _dirty = false;
         _saveFailing = false;

@@ -10,7 +10,11 @@ public static class TextFit
     public const float LineHeight = 1.18f;
 
     /// <summary>How far a glyph's outline may poke out of the rectangle before the text counts as not fitting.</summary>
-    private const float Slack = 1.02f;
+    public const float Slack = 1.02f;
+
+    /// <summary>The width, in units of the font size, to break a wrapping text's lines at: the box's width with the
+    /// same slack the fitting allows, so that a line that was found to fit is laid out as one line.</summary>
+    public static float WrapWidth(float boxWidth, float size) => boxWidth * Slack / size;
 
     private const float Step = 0.04f;
 
@@ -48,7 +52,7 @@ public static class TextFit
     public static bool Fits(string text, float size, float boxWidth, float boxHeight, bool wrap, Func<string, float> widthAtSizeOne, List<string> scratch)
     {
         if (size <= 0f) return true;
-        TextWrap.Break(text, wrap, boxWidth / size, widthAtSizeOne, scratch);
+        TextWrap.Break(text, wrap, WrapWidth(boxWidth, size), widthAtSizeOne, scratch);
         float widest = 0f;
         foreach (var line in scratch) widest = MathF.Max(widest, widthAtSizeOne(line) * size);
         float height = scratch.Count == 1 ? size : scratch.Count * size * LineHeight;

@@ -20,4 +20,8 @@ public sealed class UIImage : UIWidget
     public float CornerRadius { get; set; }
     /// <summary>Soft drop shadow offset in canvas units; zero = none.</summary>
     public Vector2 ShadowOffset { get; set; }
+    /// <summary>A backdrop over the screens below a dialog or module: while it and everything under it hold still, a
+    /// front end may draw them from one picture, and animations under it may stand still
+    /// (<see cref="UIWidget.BelowBackdrop"/>).</summary>
+    public bool FreezesBelow { get; set; }
 }

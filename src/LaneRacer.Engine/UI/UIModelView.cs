@@ -24,6 +24,9 @@ public sealed class UIModelView : UIWidget
     public float LightIntensity { get; set; } = 1.05f;
     /// <summary>Pixels drawn per window pixel (above 1 smooths the model's edges).</summary>
     public float Supersample { get; set; } = 1.5f;
+    /// <summary>Keeps the last picture instead of drawing the stage again (while another screen covers the view, its
+    /// idle motions need not be drawn). The first picture is always drawn.</summary>
+    public bool Paused { get; set; }
 
     /// <summary>Puts <paramref name="root"/> and everything below it on this view's layer.</summary>
     public void MoveToStage(GameObject root) => SetLayer(root.Transform, RenderLayer);

@@ -17,8 +17,31 @@ public static class UIRenderList
     private static readonly List<List<Child>> ChildBuffers = new();
 
     /// <summary>Clears <paramref name="items"/> and fills it with the visible widgets (effective alpha above zero, not
-    /// entirely masked away) in draw order.</summary>
-    public static void Collect(List<UIDrawItem> items) => Collect(items, includeInvisible: false);
+    /// entirely masked away) in draw order. Marks the widgets drawn under the last backdrop that freezes what is below
+    /// it (<see cref="UIWidget.BelowBackdrop"/>); returns that backdrop's index, or -1.</summary>
+    public static int Collect(List<UIDrawItem> items)
+    {
+        Collect(items, includeInvisible: false);
+        int backdrop = -1;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].Widget is UIImage { FreezesBelow: true })
+            {
+                backdrop = i;
+                break;
+            }
+        }
+        for (int i = 0; i < Marked.Count; i++) Marked[i].BelowBackdrop = false;
+        Marked.Clear();
+        for (int i = 0; i < backdrop; i++)
+        {
+            items[i].Widget.BelowBackdrop = true;
+            Marked.Add(items[i].Widget);
+        }
+        return backdrop;
+    }
+
+    private static readonly List<UIWidget> Marked = new();
 
     internal static void Collect(List<UIDrawItem> items, bool includeInvisible)
     {
@@ -116,6 +139,7 @@ public static class UIRenderList
 
     internal static void Reset()
     {
+        Marked.Clear();
         Canvases.Clear();
         ChildBuffers.Clear();
     }

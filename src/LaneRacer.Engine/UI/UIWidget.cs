@@ -20,6 +20,10 @@ public abstract class UIWidget : Behaviour
     /// <summary>Multiplies the colour of this widget and its children; buttons grey themselves out with it.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>When the UI was last listed for drawing, this widget lay under a backdrop that freezes what is below it
+    /// (<see cref="UIImage.FreezesBelow"/>): a dialog covers it, and its animations may stand still.</summary>
+    public bool BelowBackdrop { get; internal set; }
+
     /// <summary>Set while a button on this object has the keyboard focus; the renderer draws a highlight.</summary>
     internal bool Focused { get; set; }
 

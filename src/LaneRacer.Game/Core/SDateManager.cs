@@ -289,13 +289,30 @@ public sealed class SDateManager
             return fallback;
         }
 
+        /// <summary>Writes the four fields joined with ",", Base64 of its UTF-8. Made on the stack: the record is saved
+        /// every second, and only the stored text itself is a new object.</summary>
         public void Save()
         {
-            string text = string.Join(",",
-                time.ToString(CultureInfo.InvariantCulture), createTime.ToString(CultureInfo.InvariantCulture),
-                playTime.ToString(CultureInfo.InvariantCulture), loginTime.ToString(CultureInfo.InvariantCulture));
-            PlayerPrefsMgr.SetString(Key, Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+            Span<char> text = stackalloc char[4 * 21];
+            int n = 0;
+            Append(text, ref n, time, first: true);
+            Append(text, ref n, createTime);
+            Append(text, ref n, playTime);
+            Append(text, ref n, loginTime);
+            // The digits, sign and commas are ASCII: one byte each in UTF-8.
+            Span<byte> bytes = stackalloc byte[n];
+            for (int i = 0; i < n; i++) bytes[i] = (byte)text[i];
+            Span<char> encoded = stackalloc char[(n + 2) / 3 * 4];
+            Convert.TryToBase64Chars(bytes, encoded, out int written);
+            PlayerPrefsMgr.SetString(Key, new string(encoded[..written]));
             SDataManager.instance.NeedFlushData();
+        }
+
+        private static void Append(Span<char> text, ref int n, long value, bool first = false)
+        {
+            if (!first) text[n++] = ',';
+            value.TryFormat(text[n..], out int digits, default, CultureInfo.InvariantCulture);
+            n += digits;
         }
     }
 }

@@ -133,6 +133,7 @@ public static class GameScene
         image.Size = new Vector2(UICanvas.Width, UICanvas.Height);
         image.Color = new Color(1f, 1f, 1f, 0f);
         image.RaycastTarget = false;
+        image.FreezesBelow = true;
         go.AddComponent<UIScreenStretch>().margin = 0f;
         go.SetActive(false);
         return image;

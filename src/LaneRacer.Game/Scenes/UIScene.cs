@@ -52,6 +52,7 @@ public static class UIScene
     {
         var image = UiKit.Image(parent, name, sprite, Vector2.Zero, new Vector2(UICanvas.Width, UICanvas.Height), new Color(1f, 1f, 1f, 0f));
         image.GameObject.AddComponent<UIScreenStretch>().margin = 0f;
+        image.FreezesBelow = true;
         image.GameObject.SetActive(false);
         return image;
     }

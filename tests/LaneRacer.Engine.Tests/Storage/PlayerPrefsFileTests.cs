@@ -109,6 +109,34 @@ public sealed class PlayerPrefsFileTests
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
     }
 
+    [Fact]
+    public void The_file_lists_the_keys_in_ordinal_order_as_they_come_and_go_between_saves()
+    {
+        using var folder = new ScratchFolder();
+        string[] Saved()
+        {
+            Assert.True(PlayerPrefs.Save());
+            return ((JsonObject)JsonNode.Parse(File.ReadAllText(folder.FileIn(File_)))!).Select(p => p.Key).ToArray();
+        }
+
+        PlayerPrefs.SetInt("b", 1);
+        PlayerPrefs.SetString("a", "x");
+        Assert.Equal(new[] { "a", "b" }, Saved());
+        PlayerPrefs.SetFloat("B", 0.5f);            // ordinal: capitals first
+        PlayerPrefs.SetInt("b", 2);                 // a changed value adds no key
+        Assert.Equal(new[] { "B", "a", "b" }, Saved());
+        PlayerPrefs.DeleteKey("a");
+        Assert.Equal(new[] { "B", "b" }, Saved());
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.SetInt("z", 3);
+        Assert.Equal(new[] { "z" }, Saved());
+        Assert.Equal("{\n  \"z\": {\n    \"i\": 3\n  }\n}", File.ReadAllText(folder.FileIn(File_)).ReplaceLineEndings("\n"));
+
+        PlayerPrefs.Reload();
+        Assert.Equal(3, PlayerPrefs.GetInt("z"));
+        Assert.False(PlayerPrefs.HasKey("b"));
+    }
+
     /// <summary>A value set now is written, read back, and the file reads without a complaint.</summary>
     private static void AssertTheNextSaveWorks(ScratchFolder folder)
     {

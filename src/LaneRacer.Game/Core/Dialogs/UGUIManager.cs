@@ -46,6 +46,7 @@ public sealed class UGUIManager : Behaviour
         var shade = new GameObject("DialogMask", m.MaskLayer);
         var image = shade.AddComponent<UIImage>();
         image.Color = new LaneRacer.Engine.Mathematics.Color(0.02f, 0.04f, 0.12f, 0.6f);
+        image.FreezesBelow = true;
         shade.AddComponent<UIScreenStretch>();
         UIAnimator.On(shade, UIClip.FadeIn("NetLoadOpen"), UIClip.FadeOut("NetLoadClose"));
         shade.SetActive(false);

@@ -103,6 +103,8 @@ public sealed class TurnplateWheel : Behaviour
     /// <summary>Alternate bulbs blink slowly at rest and chase fast while the wheel turns.</summary>
     private void ChaseBulbs(float dt)
     {
+        // Covered by another screen (the award box), the bulbs stand still so what is under it can be kept as a picture.
+        if (!_spinning && wheel?.GameObject.GetComponent<UIWidget>() is { BelowBackdrop: true }) return;
         _bulbClock += dt * (_spinning ? 12f : 2f);
         if (bulbs is null) return;
         int phase = (int)_bulbClock;

@@ -43,7 +43,8 @@ public sealed class KitButton : Component
         if (hasText)
         {
             float left = kit.icon is null ? 0f : size.Y * 0.85f;
-            var labelSize = new Vector2(size.X - left - 28f, size.Y - 16f);
+            // Clear of the rounded ends, so that a word that fills the label still has air on both sides.
+            var labelSize = new Vector2(size.X - left - 36f, size.Y - 16f);
             kit.label = UiKit.Label(go.Transform, "Label", text, new Vector2(left * 0.5f, 4f), labelSize, fontSize, Color.White,
                 KitColors.LabelOutline(color), MathF.Max(2.5f, fontSize * 0.09f), wrap: true);
         }

@@ -6,7 +6,7 @@ using LaneRacer.Engine.UI;
 namespace LaneRacer.Game.Menus.Kit;
 
 /// <summary>A gentle breathing scale that draws the eye to the button to press next. It yields to the button's own
-/// press squash while held.</summary>
+/// press squash while held, and stands still while a dialog's backdrop covers it.</summary>
 public sealed class KitPulse : Behaviour
 {
     public float amount = 0.045f;
@@ -26,6 +26,7 @@ public sealed class KitPulse : Behaviour
     protected override void Update()
     {
         if (GetComponent<UIButton>() is { IsHeld: true }) return;
+        if (GetComponent<UIWidget>() is { BelowBackdrop: true }) return;
         float s = 1f + amount * (0.5f + 0.5f * MathF.Sin(Time.UnscaledTime * speed));
         Transform.LocalScale = _rest * s;
     }

@@ -39,9 +39,10 @@ public sealed class KitSwitch : Behaviour, IUIBindable
         go.AddComponent<ButtonEntities>();
         var sw = go.AddComponent<KitSwitch>();
         sw.track = track;
-        sw.stateText = UiKit.Label(go.Transform, "State", "", Vector2.Zero, new Vector2(size.X * 0.55f, size.Y * 0.7f), size.Y * 0.4f, Color.White,
-            new Color(0f, 0f, 0f, 0.35f), 2f);
         float k = size.Y - 10f;
+        // The word sits in the part of the track the knob leaves free, and shrinks to stay there.
+        sw.stateText = UiKit.Label(go.Transform, "State", "", Vector2.Zero, new Vector2(StateWidth(size, k), size.Y * 0.7f), size.Y * 0.4f, Color.White,
+            new Color(0f, 0f, 0f, 0.35f), 2f);
         sw.knob = UiKit.Image(go.Transform, "Knob", "circle", new Vector2(-size.X * 0.5f + size.Y * 0.5f, 0f), new Vector2(k, k));
         sw.knob.ShadowOffset = new Vector2(0f, -3f);
         sw.SetIsOn(false, instantly: true);
@@ -75,9 +76,17 @@ public sealed class KitSwitch : Behaviour, IUIBindable
         if (stateText is not null)
         {
             stateText.Text = UiKit.Say(on ? "On" : "Off");
-            stateText.Transform.LocalPosition = new Vector3(on ? -track.Size.X * 0.16f : track.Size.X * 0.16f, 1f, 0f);
+            float x = StateCentre(track.Size, track.Size.Y - 10f);
+            stateText.Transform.LocalPosition = new Vector3(on ? -x : x, 1f, 0f);
         }
     }
+
+    /// <summary>From just beside the knob (at the other end) to just inside the track's rounded end.</summary>
+    private static (float Start, float End) StateSpan(Vector2 size, float knob) => (-size.X * 0.5f + size.Y * 0.5f + knob * 0.5f + 4f, size.X * 0.5f - 8f);
+
+    private static float StateWidth(Vector2 size, float knob) => StateSpan(size, knob).End - StateSpan(size, knob).Start;
+
+    private static float StateCentre(Vector2 size, float knob) => (StateSpan(size, knob).Start + StateSpan(size, knob).End) * 0.5f;
 
     protected override void Update()
     {

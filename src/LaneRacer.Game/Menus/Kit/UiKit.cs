@@ -121,13 +121,18 @@ public static class UiKit
     public static KitButton CloseButton(Transform parent, Vector2 at, float size = 76f)
         => KitButton.Build(parent, "CloseButton", "", KitButtonColor.Red, at, new Vector2(size, size), 0f, "icon_close", iconScale: 0.56f, round: true);
 
-    /// <summary>A square side button: an icon on a coloured face with a caption under it (and room for a badge).</summary>
-    public static KitButton SideButton(Transform parent, string name, string icon, string captionKey, KitButtonColor color, Vector2 at, float size = 100f)
+    /// <summary>The size of the side buttons down the main interface's edges.</summary>
+    public const float SideButtonSize = 84f;
+
+    /// <summary>A square side button: an icon on a coloured face (with room for a badge) and its caption below it, clear
+    /// of the button's lip and of the next button: one line, shrinking a little, then two lines for long words (the
+    /// caption reaches past the button on both sides).</summary>
+    public static KitButton SideButton(Transform parent, string name, string icon, string captionKey, KitButtonColor color, Vector2 at, float size = SideButtonSize)
     {
         var button = KitButton.Build(parent, name, "", color, at, new Vector2(size, size), 0f, icon, iconScale: 0.66f);
-        var caption = Text(button.Transform, "Caption", captionKey, new Vector2(0f, -size * 0.5f - 20f), new Vector2(size + 60f, 40f), 21f,
+        var caption = Text(button.Transform, "Caption", captionKey, new Vector2(0f, -size * 0.5f - 22f), new Vector2(size + 62f, 44f), 19f,
             Color.White, KitColors.NumberOutline, 3f, wrap: true);
-        caption.MinFontSize = 14f;
+        caption.MinFontSize = 13f;
         return button;
     }
 

@@ -8,6 +8,9 @@ namespace LaneRacer.Game.Menus.Main;
 
 public sealed partial class MainInterfaceControllor
 {
+    /// <summary>Where a side button's count badge sits: on its top-right corner.</summary>
+    private const float SideBadge = UiKit.SideButtonSize * 0.43f;
+
     /// <summary>The main interface's template: the character stage with its arrows and dots in the middle, the
     /// character card to its right, the side buttons down both edges, the two race buttons at the bottom.</summary>
     public static GameObject Build()
@@ -45,8 +48,9 @@ public sealed partial class MainInterfaceControllor
         main.goZaohuanButton = upgrade;
         if (upgrade.label is { } label)
         {
-            label.Transform.LocalPosition = new Vector3(-56f, 4f, 0f);
-            label.Size = new Vector2(180f, 70f);
+            // Left of the price pill (its coin starts at x 24), whatever the word's length.
+            label.Transform.LocalPosition = new Vector3(-66f, 4f, 0f);
+            label.Size = new Vector2(164f, 70f);
         }
         main.CoinTypeGO = Cost(upgrade.Transform, "CoinType", "coin_icon", out main.CoinTypeCostTypeImage, out main.CoinTypeCostCountText);
         main.JewelTypeGO = Cost(upgrade.Transform, "JewelType", "jewel_icon", out main.JewelTypeCostTypeImage, out main.JewelTypeCostCountText);
@@ -58,9 +62,9 @@ public sealed partial class MainInterfaceControllor
         // The two ways to race.
         var buttons = UiKit.Node(t, "Buttons");
         UIScreenAnchor.On(buttons, 0f, -1f);
-        main.goClassicGameButton = UiKit.Button(buttons.Transform, "ClassicGameButton", "Endless Mode", KitButtonColor.Orange, new Vector2(-90f, -282f), new Vector2(330f, 104f), 38f, "icon_infinity");
+        main.goClassicGameButton = UiKit.Button(buttons.Transform, "ClassicGameButton", "Endless Mode", KitButtonColor.Orange, new Vector2(-100f, -282f), new Vector2(350f, 104f), 38f, "icon_infinity");
         main.classGameBtnParticle = Burst(main.goClassicGameButton.Transform, "Particle", Vector2.Zero);
-        main.goLevelGameButton = UiKit.Button(buttons.Transform, "LevelGameButton", "Level Mode", KitButtonColor.Green, new Vector2(272f, -282f), new Vector2(360f, 118f), 44f, "icon_flag");
+        main.goLevelGameButton = UiKit.Button(buttons.Transform, "LevelGameButton", "Level Mode", KitButtonColor.Green, new Vector2(272f, -282f), new Vector2(360f, 118f), 42f, "icon_flag");
         main.goLevelGameButton.GameObject.AddComponent<KitPulse>();
         main.levelGameBtnParticle = Burst(main.goLevelGameButton.Transform, "Particle", Vector2.Zero);
         var finger = UiKit.Image(main.goLevelGameButton.Transform, "FingerGuide", "icon_finger", new Vector2(150f, -40f), new Vector2(90f, 90f));
@@ -71,23 +75,23 @@ public sealed partial class MainInterfaceControllor
         var left = UiKit.Node(t, "LeftButtons", new Vector2(-560f, 0f));
         UIScreenAnchor.On(left, -1f, 0f);
         main.goMissionButton = UiKit.SideButton(left.Transform, "MissionButton", "icon_mission", "Daily Missions", KitButtonColor.Blue, new Vector2(0f, 190f));
-        main.TaskCountText = UiKit.Badge(main.goMissionButton.Transform, new Vector2(42f, 42f));
+        main.TaskCountText = UiKit.Badge(main.goMissionButton.Transform, new Vector2(SideBadge, SideBadge));
         main.goAchieveButton = UiKit.SideButton(left.Transform, "AchieveButton", "icon_trophy", "Achievements", KitButtonColor.Blue, new Vector2(0f, 58f));
-        main.AchievementCountText = UiKit.Badge(main.goAchieveButton.Transform, new Vector2(42f, 42f));
+        main.AchievementCountText = UiKit.Badge(main.goAchieveButton.Transform, new Vector2(SideBadge, SideBadge));
         main.goTurnplate = UiKit.SideButton(left.Transform, "TurnplateButton", "icon_wheel", "Prize Wheel", KitButtonColor.Purple, new Vector2(0f, -74f));
-        main.TurnplateCountText = UiKit.Badge(main.goTurnplate.Transform, new Vector2(42f, 42f));
+        main.TurnplateCountText = UiKit.Badge(main.goTurnplate.Transform, new Vector2(SideBadge, SideBadge));
         main.goSmashEggButton = UiKit.SideButton(left.Transform, "SmashEggButton", "icon_egg", "Smash Egg", KitButtonColor.Purple, new Vector2(0f, -206f));
-        main.smashEggCountText = UiKit.Badge(main.goSmashEggButton.Transform, new Vector2(42f, 42f));
+        main.smashEggCountText = UiKit.Badge(main.goSmashEggButton.Transform, new Vector2(SideBadge, SideBadge));
 
         var right = UiKit.Node(t, "RightButtons", new Vector2(560f, 0f));
         UIScreenAnchor.On(right, 1f, 0f);
         main.goActivityButton = UiKit.SideButton(right.Transform, "ActivityButton", "icon_gift", "Activity", KitButtonColor.Orange, new Vector2(0f, 190f));
-        main.goWinnerDisplay = UiKit.Image(main.goActivityButton.Transform, "WinnerDisplay", "badge_new", new Vector2(-38f, 44f), new Vector2(56f, 30f)).GameObject;
-        main.activityCountText = UiKit.Badge(main.goActivityButton.Transform, new Vector2(42f, 42f));
+        main.goWinnerDisplay = UiKit.Image(main.goActivityButton.Transform, "WinnerDisplay", "badge_new", new Vector2(-SideBadge + 4f, SideBadge + 2f), new Vector2(52f, 28f)).GameObject;
+        main.activityCountText = UiKit.Badge(main.goActivityButton.Transform, new Vector2(SideBadge, SideBadge));
         main.goConvertButton = UiKit.SideButton(right.Transform, "ConvertButton", "icon_convert", "Convert Center", KitButtonColor.Blue, new Vector2(0f, 58f));
-        main.ConvertCountText = UiKit.Badge(main.goConvertButton.Transform, new Vector2(42f, 42f));
+        main.ConvertCountText = UiKit.Badge(main.goConvertButton.Transform, new Vector2(SideBadge, SideBadge));
         main.goExchangeButton = UiKit.SideButton(right.Transform, "ExchangeButton", "icon_egg_exchange", "Egg Exchange", KitButtonColor.Blue, new Vector2(0f, -74f));
-        main.exchangeActivityCountText = UiKit.Badge(main.goExchangeButton.Transform, new Vector2(42f, 42f));
+        main.exchangeActivityCountText = UiKit.Badge(main.goExchangeButton.Transform, new Vector2(SideBadge, SideBadge));
         main.goCharactersButton = UiKit.SideButton(right.Transform, "CharactersButton", "icon_characters", "Character Pack", KitButtonColor.Orange, new Vector2(0f, -206f));
 
         // Settings, the account and the offers along the top right.
@@ -113,11 +117,12 @@ public sealed partial class MainInterfaceControllor
 
     private static GameObject Cost(Transform button, string name, string icon, out UIImage? image, out UINumberText? count)
     {
-        var go = UiKit.Node(button, name, new Vector2(92f, 2f));
-        var pill = UiKit.Image(go.Transform, "Pill", "rounded", Vector2.Zero, new Vector2(130f, 56f), new Color(0f, 0f, 0f, 0.22f));
-        pill.CornerRadius = 28f;
-        image = UiKit.Image(go.Transform, "Icon", icon, new Vector2(-42f, 0f), new Vector2(50f, 50f));
-        count = UiKit.Number(go.Transform, "Count", new Vector2(20f, 1f), new Vector2(84f, 44f), 34f, Color.White, null, TextAlignment.Center);
+        // The pill keeps clear of the button's rounded end; a long price narrows to fit it.
+        var go = UiKit.Node(button, name, new Vector2(84f, 2f));
+        var pill = UiKit.Image(go.Transform, "Pill", "rounded", Vector2.Zero, new Vector2(116f, 54f), new Color(0f, 0f, 0f, 0.22f));
+        pill.CornerRadius = 27f;
+        image = UiKit.Image(go.Transform, "Icon", icon, new Vector2(-37f, 0f), new Vector2(46f, 46f));
+        count = UiKit.Number(go.Transform, "Count", new Vector2(18f, 1f), new Vector2(68f, 42f), 32f, Color.White, null, TextAlignment.Center);
         return go;
     }
 

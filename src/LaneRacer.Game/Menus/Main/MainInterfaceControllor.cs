@@ -522,6 +522,8 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     protected override void Update()
     {
         base.Update();
+        // A screen opened over this one covers the character: its last picture stands still behind it.
+        if (modelView is not null) modelView.Paused = Manager is { } manager && manager.curBoxType != UISceneModuleType.MainInterface;
         // The characters not shown yet get their models, one a frame.
         for (int i = 0; i < modelAllStateIds.Count && i < 63; i++)
         {

@@ -39,34 +39,37 @@ public sealed class SettingControllor : UIBoxBase
         var s = root.AddComponent<SettingControllor>();
         var frame = UiKit.DialogFrame(root.Transform, "Settings", new Vector2(900f, 620f));
         var body = frame.body!;
-        const float labelX = -300f, switchX = -110f, sliderX = 180f;
-        Row(body, "Music", "icon_music", 168f, labelX);
-        s.musicSwitch = KitSwitch.Build(body, "MusicSwitch", new Vector2(switchX, 168f), new Vector2(120f, 54f));
+        // Three columns: icon and name, the switch, and what goes with it (a slider, the language, a hint).
+        const float switchX = 0f, sliderX = 250f;
+        // Wide enough for "Désactivé" beside the knob.
+        var switchSize = new Vector2(150f, 54f);
+        Row(body, "Music", "icon_music", 168f);
+        s.musicSwitch = KitSwitch.Build(body, "MusicSwitch", new Vector2(switchX, 168f), switchSize);
         s.musicSlider = KitSlider.Build(body, "MusicSlider", new Vector2(sliderX, 168f), 300f);
-        Row(body, "Sound", "icon_sound", 78f, labelX);
-        s.soundSwitch = KitSwitch.Build(body, "SoundSwitch", new Vector2(switchX, 78f), new Vector2(120f, 54f));
+        Row(body, "Sound", "icon_sound", 78f);
+        s.soundSwitch = KitSwitch.Build(body, "SoundSwitch", new Vector2(switchX, 78f), switchSize);
         s.soundSlider = KitSlider.Build(body, "SoundSlider", new Vector2(sliderX, 78f), 300f);
-        Row(body, "Language", "icon_language", -12f, labelX);
-        s.languageButton = UiKit.Button(body, "LanguageButton", "English", KitButtonColor.Blue, new Vector2(70f, -12f), new Vector2(300f, 70f), 32f);
+        Row(body, "Language", "icon_language", -12f);
+        s.languageButton = UiKit.Button(body, "LanguageButton", "English", KitButtonColor.Blue, new Vector2(75f, -12f), new Vector2(300f, 70f), 32f);
         s.languageText = s.languageButton.label;
-        s.restartText = UiKit.Label(body, "RestartText", "", new Vector2(300f, -12f), new Vector2(200f, 60f), 22f, KitColors.BadgeRed, wrap: true);
-        Row(body, "Fullscreen", "icon_fullscreen", -102f, labelX);
-        s.fullscreenSwitch = KitSwitch.Build(body, "FullscreenSwitch", new Vector2(switchX, -102f), new Vector2(120f, 54f));
-        UiKit.Label(body, "FullscreenKey", "F11", new Vector2(30f, -102f), new Vector2(90f, 40f), 24f, KitColors.SoftInk);
-        Row(body, "Show frame rate", "icon_fps", -192f, labelX + 40f);
-        s.frameRateSwitch = KitSwitch.Build(body, "FrameRateSwitch", new Vector2(switchX + 40f, -192f), new Vector2(120f, 54f));
-        s.backButton = UiKit.Button(body, "BackButton", "Back", KitButtonColor.Green, new Vector2(270f, -192f), new Vector2(240f, 84f), 36f, "icon_back");
-        s.moreGameButton = UiKit.Button(body, "MoreGameButton", "More Games", KitButtonColor.Orange, new Vector2(200f, -102f), new Vector2(200f, 64f), 26f);
-        s.aboutButton = UiKit.Button(body, "AboutButton", "About", KitButtonColor.Grey, new Vector2(340f, -102f), new Vector2(120f, 64f), 26f);
+        s.restartText = UiKit.Label(body, "RestartText", "", new Vector2(340f, -12f), new Vector2(160f, 64f), 22f, KitColors.BadgeRed, wrap: true);
+        Row(body, "Fullscreen", "icon_fullscreen", -102f);
+        s.fullscreenSwitch = KitSwitch.Build(body, "FullscreenSwitch", new Vector2(switchX, -102f), switchSize);
+        UiKit.Label(body, "FullscreenKey", "F11", new Vector2(125f, -102f), new Vector2(70f, 40f), 24f, KitColors.SoftInk);
+        Row(body, "Show frame rate", "icon_fps", -192f);
+        s.frameRateSwitch = KitSwitch.Build(body, "FrameRateSwitch", new Vector2(switchX, -192f), switchSize);
+        s.backButton = UiKit.Button(body, "BackButton", "Back", KitButtonColor.Green, new Vector2(280f, -192f), new Vector2(240f, 84f), 36f, "icon_back");
+        s.moreGameButton = UiKit.Button(body, "MoreGameButton", "More Games", KitButtonColor.Orange, new Vector2(225f, -102f), new Vector2(170f, 64f), 26f);
+        s.aboutButton = UiKit.Button(body, "AboutButton", "About", KitButtonColor.Grey, new Vector2(370f, -102f), new Vector2(110f, 64f), 26f);
         s.frame = frame;
         root.SetActive(false);
         return root;
     }
 
-    private static void Row(Transform body, string key, string icon, float y, float x)
+    private static void Row(Transform body, string key, string icon, float y)
     {
-        UiKit.Image(body, key + "Icon", icon, new Vector2(x - 92f, y), new Vector2(58f, 58f));
-        UiKit.Text(body, key + "Label", key, new Vector2(x + 24f, y), new Vector2(180f, 50f), 32f, KitColors.Ink, alignment: TextAlignment.Left);
+        UiKit.Image(body, key + "Icon", icon, new Vector2(-380f, y), new Vector2(58f, 58f));
+        UiKit.Text(body, key + "Label", key, new Vector2(-222f, y), new Vector2(228f, 50f), 32f, KitColors.Ink, alignment: TextAlignment.Left);
     }
 
     protected override void OnDestroy() => SceneInstance<SettingControllor>.Clear(this);

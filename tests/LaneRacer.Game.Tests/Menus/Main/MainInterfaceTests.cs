@@ -164,4 +164,34 @@ public sealed class MainInterfaceTests
         Assert.Equal(MainInterface, menu.Menu.curBoxType);
         Assert.False(Application.IsQuitting);
     }
+
+    [Fact]
+    public void A_screen_opened_over_the_main_interface_stills_the_character_and_the_drifting_clouds_until_it_closes()
+    {
+        using var menu = new MenuFixture();
+        var main = menu.Module<MainInterfaceControllor>(MainInterface);
+        var cloud = LaneRacer.Engine.Objects.GameObject.Find("Cloud0")!;
+        var items = new List<LaneRacer.Engine.UI.UIDrawItem>();
+        LaneRacer.Engine.UI.UIRenderList.Collect(items);
+        float x = cloud.Transform.LocalPosition.X;
+        menu.Steps(10);
+        Assert.NotEqual(x, cloud.Transform.LocalPosition.X);
+        Assert.False(main.modelView!.Paused);
+
+        menu.Menu.ShowModule(Setting);
+        menu.Steps(30);
+        // The front end lists what it draws each frame; the settings' backdrop lies over the clouds.
+        LaneRacer.Engine.UI.UIRenderList.Collect(items);
+        x = cloud.Transform.LocalPosition.X;
+        menu.Steps(10);
+        Assert.Equal(x, cloud.Transform.LocalPosition.X);
+        Assert.True(main.modelView.Paused);
+
+        menu.Key(KeyCode.Escape);
+        menu.Steps(30);
+        LaneRacer.Engine.UI.UIRenderList.Collect(items);
+        menu.Steps(10);
+        Assert.NotEqual(x, cloud.Transform.LocalPosition.X);
+        Assert.False(main.modelView.Paused);
+    }
 }

@@ -23,6 +23,7 @@ public static class AccountPageParts
         // Each page darkens what is under it, a page over a page too, and keeps its touches from reaching it.
         var shade = UiKit.Image(root.Transform, "Shade", "white", Vector2.Zero, new Vector2(4000f, 4000f), new Color(0.02f, 0.04f, 0.12f, 0.35f));
         shade.RaycastTarget = true;
+        shade.FreezesBelow = true;
         var bg = UiKit.Panel(root.Transform, "bg", Vector2.Zero, size);
         float top = size.Y * 0.5f;
         UiKit.Panel(bg.Transform, "Header", new Vector2(0f, top - 56f), new Vector2(size.X - 20f, 92f), KitColors.HeaderTop, KitColors.HeaderBottom, radius: 28f, shadow: false);

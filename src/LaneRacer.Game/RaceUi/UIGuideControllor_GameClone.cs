@@ -52,8 +52,24 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
 
     protected override bool IsRace => true;
 
-    /// <summary>The HUD (the HUD module, or whatever on its object speaks for it).</summary>
-    private static IGuideHud? Hud => GameUIManager.Instance?.GetModule(UISceneModuleType.GamePlayerUI)?.GameObject.GetComponent<IGuideHud>();
+    /// <summary>The HUD: whatever on its object speaks for it, else its buttons by name.</summary>
+    private IGuideHud? Hud
+    {
+        get
+        {
+            if (GameUIManager.Instance?.GetModule(UISceneModuleType.GamePlayerUI) is not { } hud) return null;
+            return hud.GameObject.GetComponent<IGuideHud>() ?? (_byName is { } known && ReferenceEquals(_byNameOf, hud) ? known : Remember(hud));
+        }
+    }
+
+    private HudGuideButtons? _byName;
+    private UIBoxBase? _byNameOf;
+
+    private HudGuideButtons Remember(UIBoxBase hud)
+    {
+        _byNameOf = hud;
+        return _byName = new HudGuideButtons(hud.Transform);
+    }
 
     public static GameObject Build()
     {

@@ -9,7 +9,7 @@ using LaneRacer.Game.RaceUi;
 using LaneRacer.Game.Tests.Race;
 using static LaneRacer.Game.Menus.UIGuideType;
 
-namespace LaneRacer.Game.Tests.Menus.Guide;
+namespace LaneRacer.Game.Tests.RaceUi;
 
 public sealed class RaceGuideTests
 {

@@ -2,7 +2,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Menus;
 using LaneRacer.Game.RaceUi;
 
-namespace LaneRacer.Game.Tests.Menus.Guide;
+namespace LaneRacer.Game.Tests.RaceUi;
 
 /// <summary>Stands in for the race HUD the tutorial drives: it hands out buttons of its own and records what it is told.</summary>
 internal sealed class RecordingGuideHud : Behaviour, IGuideHud

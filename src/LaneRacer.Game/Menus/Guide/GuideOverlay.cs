@@ -237,9 +237,13 @@ public abstract class GuideOverlay : UIBoxBase
         return null;
     }
 
+    /// <summary>Gone with a step still up (its scene unloaded): the keys and the back key must not stay with it.</summary>
     protected override void OnDisable()
     {
         Tween.Kill(HandSequenceId);
         Tween.Kill(this);
+        if (guideType == UIGuideType.None) return;
+        BackKey.Enabled = true;
+        KeyNavigation.UnregisterAll(KeyOwner);
     }
 }

@@ -522,8 +522,9 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     protected override void Update()
     {
         base.Update();
-        // A screen opened over this one covers the character: its last picture stands still behind it.
-        if (modelView is not null) modelView.Paused = Manager is { } manager && manager.curBoxType != UISceneModuleType.MainInterface;
+        // A screen or a dialog opened over this one covers the character: its last picture stands still behind it.
+        if (modelView is not null)
+            modelView.Paused = Manager is { } manager && manager.curBoxType != UISceneModuleType.MainInterface || SDialogManager.instance.hasAnyDialog;
         // The characters not shown yet get their models, one a frame.
         for (int i = 0; i < modelAllStateIds.Count && i < 63; i++)
         {

@@ -42,6 +42,7 @@ public sealed class ActivityControllor : ActivityModule
         if (!Templates.Exists(ActivityItem.TemplateName)) Templates.Register(ActivityItem.TemplateName, ActivityItem.Build);
         var hub = BuildFrame<ActivityControllor>(UISceneModuleType.Activity, "Activities", new Vector2(940f, 620f), out var root);
         hub.list = KitScrollList.Build(hub.frame!.body!, "List", new Vector2(0f, -8f), new Vector2(890f, 484f));
+        hub.list.GameObject.AddComponent<KitScrollFollowFocus>();
         root.SetActive(false);
         return root;
     }

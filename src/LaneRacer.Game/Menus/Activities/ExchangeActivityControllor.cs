@@ -37,6 +37,7 @@ public sealed class ExchangeActivityControllor : ActivityModule
         screen.eggsText = UiKit.Number(pill.Transform, "Eggs", new Vector2(20f, 1f), new Vector2(200f, 46f), 36f, Color.White);
         UiKit.Text(body, "Hint", "Collect colour eggs in races and exchange them here", new Vector2(0f, 170f), new Vector2(860f, 40f), 24f, KitColors.SoftInk);
         screen.list = KitScrollList.Build(body, "List", new Vector2(0f, -62f), new Vector2(880f, 400f));
+        screen.list.GameObject.AddComponent<KitScrollFollowFocus>();
         screen.closedText = UiKit.Text(body, "Closed", "Closed for now", new Vector2(0f, -62f), new Vector2(600f, 60f), 34f, KitColors.SoftInk);
         root.SetActive(false);
         return root;

@@ -30,6 +30,7 @@ public sealed class LuckyNumbersController : ActivityModule
         var body = lucky.frame!.body!;
         lucky.hintText = UiKit.Text(body, "Hint", "Finish an endless run at a distance ending in a lucky number", new Vector2(0f, 214f), new Vector2(840f, 44f), 26f, KitColors.SoftInk);
         lucky.list = KitScrollList.Build(body, "List", new Vector2(0f, -34f), new Vector2(870f, 440f));
+        lucky.list.GameObject.AddComponent<KitScrollFollowFocus>();
         root.SetActive(false);
         return root;
     }

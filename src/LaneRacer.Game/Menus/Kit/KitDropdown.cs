@@ -93,6 +93,8 @@ public sealed class KitDropdown : Behaviour, IUIBindable, IKeyAdjustable
         var at = new Vector2(x, 0f);
         var list = KitScrollList.Build(root.Transform, "Options", at, listSize);
         list.gap = 6f;
+        list.GameObject.AddComponent<KitScrollFollowFocus>();
+        UIButton? chosen = null;
         for (int i = 0; i < _options.Count; i++)
         {
             int index = i;
@@ -103,6 +105,7 @@ public sealed class KitDropdown : Behaviour, IUIBindable, IKeyAdjustable
             row.Button.OnClick += () => Choose(index);
             list.Add(row.GameObject, RowHeight);
             KeyNavigation.Register(this, row.Button);
+            if (i == _selected) chosen = row.Button;
         }
         // The chosen option near the top of the view.
         if (list.content is { } content)
@@ -113,6 +116,8 @@ public sealed class KitDropdown : Behaviour, IUIBindable, IKeyAdjustable
         }
         _list = root;
         KeyNavigation.ActiveOwner = this;
+        // The arrows start from the chosen code and the list follows them.
+        if (chosen is not null) KeyNavigation.Focus(chosen);
         BackKey.Push(this, Close);
     }
 

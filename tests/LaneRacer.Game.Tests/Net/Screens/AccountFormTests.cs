@@ -1,4 +1,5 @@
 using LaneRacer.Engine.UI;
+using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Core.Dialogs;
 using LaneRacer.Game.Net;
 using LaneRacer.Game.Net.Screens;
@@ -149,6 +150,33 @@ public sealed class AccountFormTests
         Assert.False(LoginUIManager.CheckValidBuy());
         Assert.NotNull(SDialogManager.instance.GetDialog<LoginDialog>());
         Assert.Null(SDialogManager.instance.GetDialog<RegisterGuideDialog>());
+    }
+
+    [Fact]
+    public void The_calling_code_is_chosen_from_the_list_or_stepped_with_the_keys_and_sent_before_the_number()
+    {
+        using var menu = new MenuFixture();
+        var login = Open<LoginDialog>(menu);
+        login.SetMode(AccountType.Phone);
+        var dropdown = login.input.dropdown!;
+        Assert.Equal(CountryAreCode.List.Count, dropdown.Options.Count);
+        Assert.Equal("+1", dropdown.valueText!.Text);
+        Assert.True(dropdown.Adjust(+1));
+        Assert.Equal("7", dropdown.Selected);
+        Assert.True(dropdown.Adjust(-1) && dropdown.Adjust(-1));
+        Assert.Equal("1876", dropdown.Selected);
+
+        dropdown.Open();
+        menu.Steps();
+        Assert.True(dropdown.IsOpen);
+        Assert.Same(dropdown, KeyNavigation.ActiveOwner);
+        var uk = UGUIManager.instance.DialogLayer!.FindDeep("Option" + CountryAreCode.List.ToList().IndexOf("44"))!;
+        uk.GameObject.GetComponent<UIButton>()!.Click();
+        Assert.False(dropdown.IsOpen);
+        Assert.Null(KeyNavigation.ActiveOwner);
+        Assert.Equal("+44", dropdown.valueText.Text);
+        Fill(login, "InputContent", ("phone/inputPhone", "7700900123"));
+        Assert.Equal("447700900123", login.input.FullPhone);
     }
 
     [Fact]

@@ -1,14 +1,20 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace LaneRacer.Game.Profile;
 
 /// <summary>Reads profile values whichever JSON form they were stored in (number, text or boolean).</summary>
+/// <remarks>Values loaded from the save file are backed by the parsed document, where asking a node for a bool or an
+/// int boxes it on every call; the game reads settings such as the sound switch for every sound it plays, so those
+/// values are read from the document's element, which costs nothing. Values set since loading hold their own
+/// type and are read as before.</remarks>
 internal static class ProfileValue
 {
     public static int AsInt(JsonNode? node)
     {
         if (node is not JsonValue v) return 0;
+        if (v.TryGetValue(out JsonElement e)) return ElementInt(e);
         if (v.TryGetValue(out int i)) return i;
         if (v.TryGetValue(out long l)) return (int)l;
         if (v.TryGetValue(out double d)) return (int)d;
@@ -21,6 +27,16 @@ internal static class ProfileValue
     public static long AsLong(JsonNode? node)
     {
         if (node is not JsonValue v) return 0;
+        if (v.TryGetValue(out JsonElement e))
+        {
+            return e.ValueKind switch
+            {
+                JsonValueKind.Number when e.TryGetInt64(out long el) => el,
+                JsonValueKind.Number when e.TryGetDouble(out double ed) => (long)ed,
+                JsonValueKind.String when long.TryParse(e.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long parsedElement) => parsedElement,
+                _ => 0,
+            };
+        }
         if (v.TryGetValue(out long l)) return l;
         if (v.TryGetValue(out int i)) return i;
         if (v.TryGetValue(out string? s) && long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out long parsed)) return parsed;
@@ -38,6 +54,16 @@ internal static class ProfileValue
     private static float AnyFloat(JsonNode? node)
     {
         if (node is not JsonValue v) return 0f;
+        if (v.TryGetValue(out JsonElement e))
+        {
+            return e.ValueKind switch
+            {
+                JsonValueKind.Number when e.TryGetSingle(out float ef) => ef,
+                JsonValueKind.Number when e.TryGetDouble(out double ed) => (float)ed,
+                JsonValueKind.String when float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float parsedElement) => parsedElement,
+                _ => 0f,
+            };
+        }
         if (v.TryGetValue(out float f)) return f;
         if (v.TryGetValue(out double d)) return (float)d;
         if (v.TryGetValue(out int i)) return i;
@@ -49,10 +75,30 @@ internal static class ProfileValue
     public static bool AsBool(JsonNode? node)
     {
         if (node is not JsonValue v) return false;
+        if (v.TryGetValue(out JsonElement e))
+        {
+            return e.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.String => bool.TryParse(e.GetString(), out bool parsedElement) && parsedElement,
+                JsonValueKind.Number => ElementInt(e) != 0,
+                _ => false,
+            };
+        }
         if (v.TryGetValue(out bool b)) return b;
         if (v.TryGetValue(out string? s)) return bool.TryParse(s, out bool parsed) && parsed;
         return AsInt(node) != 0;
     }
+
+    private static int ElementInt(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Number when e.TryGetInt32(out int i) => i,
+        JsonValueKind.Number when e.TryGetInt64(out long l) => (int)l,
+        JsonValueKind.Number when e.TryGetDouble(out double d) => (int)d,
+        JsonValueKind.String when int.TryParse(e.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed) => parsed,
+        JsonValueKind.True => 1,
+        _ => 0,
+    };
 
     public static string AsText(JsonNode? node)
     {

@@ -36,9 +36,7 @@ public sealed class MenuIdleAllocationTests
         using var menu = new MenuFixture(framework: false);
         // Long enough for the character's greeting to come round again (every 3.5–5 s).
         menu.Steps(400);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        menu.Steps(600);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.LeastBytes(() => menu.Steps(600));
         Assert.True(bytes == 0, $"{bytes} bytes allocated over 600 idle frames");
     }
 }

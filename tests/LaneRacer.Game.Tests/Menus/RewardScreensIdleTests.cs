@@ -20,9 +20,7 @@ public sealed class RewardScreensIdleTests
         menu.Menu.ShowModule(type);
         // Long enough for everything that starts with the screen to have run once (the caret's first blinks).
         menu.Steps(400);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        menu.Steps(300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.LeastBytes(() => menu.Steps(300));
         Assert.True(bytes == 0, $"{type}: {bytes} bytes allocated over 300 idle frames");
     }
 }

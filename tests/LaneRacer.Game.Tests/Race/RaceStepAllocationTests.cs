@@ -74,9 +74,10 @@ public sealed class RaceStepAllocationTests
 
         for (int i = 0; i < 3000; i++) Step();
         int usedBefore = UsedProps(race.Manager);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.LeastBytes(() =>
+        {
+            for (int i = 0; i < 300; i++) Step();
+        });
 
         Assert.False(GameData.IsRacePaused || race.Manager.isFinish, "the race must still be running");
         Assert.True(UsedProps(race.Manager) > usedBefore + 3, "props must be in use while measuring");

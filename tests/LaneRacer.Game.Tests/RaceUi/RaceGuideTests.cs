@@ -18,6 +18,8 @@ public sealed class RaceGuideTests
         public GuidedRace(int level = 1)
         {
             GameStartup.Configure();
+            // The profile in memory outlives earlier tests: the tutorial goes by the player's own level.
+            PlayerData.Instance.SetCurrentChallengeLevel(level);
             Race = new RaceFixture(level, options: RaceFixture.Manual with { Screens = true });
             Race.Go();
             // Started straight into a race, the loading page hands the race its HUD once the scene is ready.
@@ -103,7 +105,6 @@ public sealed class RaceGuideTests
     public void The_level_two_triggers_give_two_props_and_show_their_step_with_the_count(GameGuideStep trigger, int level, UIGuideType step, PlayerData.ItemType item)
     {
         using var race = new GuidedRace(level);
-        PlayerData.Instance.SetCurrentChallengeLevel(level);
         var item_ = new LaneRacer.Engine.Objects.GameObject("Trigger").AddComponent<GuideItem>();
         item_.curStep = trigger;
         item_.GetItem(race.Race.Player.GetComponent<LaneRacer.Game.Race.Props.PropControl>());

@@ -191,4 +191,30 @@ public sealed class AccountFormTests
         Assert.Equal(1, closed);
         Assert.False(dialog.isOpen);
     }
+
+    public static TheoryData<string, bool> PasswordPageExits => new()
+    {
+        // page, left with the back key (else with its close button)
+        { "Forgot", false }, { "Forgot", true }, { "Reset", false }, { "Reset", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PasswordPageExits))]
+    public void The_password_pages_lead_back_to_the_login_page(string page, bool backKey)
+    {
+        using var menu = new MenuFixture();
+        SDialog dialog = page == "Forgot" ? Open<ForgotPasswordDialog>(menu) : Open<ResetPasswordDialog>(menu, "player@example.org");
+        if (backKey)
+        {
+            // The first Escape lets go of a field being typed in; the next one leaves the page.
+            if (UITextField.Focused is not null) menu.Key(LaneRacer.Engine.Input.KeyCode.Escape);
+            menu.Key(LaneRacer.Engine.Input.KeyCode.Escape);
+        }
+        else dialog.panel!.Transform.Find("closeBtn")!.GameObject.GetComponent<UIButton>()!.Click();
+        menu.Steps(30);
+        Assert.False(dialog.isOpen);
+        var login = SDialogManager.instance.GetDialog<LoginDialog>();
+        Assert.True(login is { isOpen: true }, "the login page did not come back");
+        Assert.False(LoginNetManager.Instance.isRequesting);
+    }
 }

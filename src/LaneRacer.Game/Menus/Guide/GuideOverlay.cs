@@ -18,6 +18,9 @@ public abstract class GuideOverlay : UIBoxBase
     public const string HandSequenceId = "HandQuence";
     public const float HandMoveSeconds = 0.5f;
 
+    /// <summary>The button size the hand placements are made for.</summary>
+    public const float HandReferenceSize = 120f;
+
     public GameObject? HandGO;
     public Transform? BubbleTran;
     public UIText? TipText;
@@ -130,7 +133,7 @@ public abstract class GuideOverlay : UIBoxBase
         if (HandGO is null || target is null) return;
         Tween.Kill(HandSequenceId);
         var place = GuideHandPlacement.Of(direction, IsRace);
-        var at = Transform.InverseTransformPoint(target.Position);
+        var at = Transform.InverseTransformPoint(target.Position) + RimShift(place.Offset, target);
         var hand = HandGO.Transform;
         HandGO.SetActive(true);
         hand.LocalPosition = at + place.Offset;
@@ -139,6 +142,16 @@ public abstract class GuideOverlay : UIBoxBase
         var sequence = Tween.Sequence();
         sequence.Append(Tween.LocalMove(hand, at + place.MoveTarget, HandMoveSeconds));
         sequence.SetLoops(-1, LoopType.Yoyo).SetId(HandSequenceId);
+    }
+
+    /// <summary>The placements suit a button of about <see cref="HandReferenceSize"/>; on a bigger one the hand keeps to
+    /// the same corner, off the label, by moving out as far as the button is bigger.</summary>
+    private static Vector3 RimShift(Vector3 offset, Transform target)
+    {
+        if (target.GameObject.GetComponent<UIWidget>() is not { } widget) return Vector3.Zero;
+        float x = MathF.Max(0f, (widget.Size.X - HandReferenceSize) * 0.5f);
+        float y = MathF.Max(0f, (widget.Size.Y - HandReferenceSize) * 0.5f);
+        return new Vector3(MathF.Sign(offset.X) * x, MathF.Sign(offset.Y) * y, 0f);
     }
 
     protected void HideHand()

@@ -26,6 +26,11 @@ public sealed class DesktopApp
     private void BuildStartScene()
     {
         if (_options.Road is { } road) LaneRacer.Game.Scenes.RoadPreviewScene.Build(road);
+        else if (LaunchChecks.IsRaceScreen(_options.Screen) && LaneRacer.Game.Core.StartScreen.TryModule(_options.Screen!, out var raceScreen))
+        {
+            var options = LaneRacer.Game.Scenes.GameSceneOptions.Window with { Showcase = raceScreen };
+            LaneRacer.Game.Scenes.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless, options);
+        }
         else if (_options.RaceLevel is not null || _options.Endless)
         {
             LaneRacer.Game.Scenes.RaceLauncher.StartRace(_options.RaceLevel ?? 1, _options.Endless);
@@ -49,6 +54,22 @@ public sealed class DesktopApp
             return;
         }
         LaneRacer.Game.Race.Props.ScriptedPropUse.Create(prop, byOpponent: parts.Length > 1 && parts[1] == "opponent", after);
+    }
+
+    private static void TrackFocus(ref bool focused, ref bool minimized)
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Application.NotifyFocus(nowFocused);
+        }
+        bool nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            Application.NotifyPause(nowMinimized);
+        }
     }
 
     public int Run()
@@ -109,6 +130,7 @@ public sealed class DesktopApp
             var frameMs = new double[scripted ? _options.Frames!.Value : 0];
             int frames = 0;
             long steadyAllocStart = -1;
+            bool focused = true, minimized = false;
             while (true)
             {
                 if (Raylib.WindowShouldClose())
@@ -124,6 +146,8 @@ public sealed class DesktopApp
                 input.Feed(new LaneRacer.Engine.UI.CanvasScaler(width, height));
                 // F11 anywhere: fullscreen on and off.
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.Toggle();
+                // The window losing the focus or going to the task bar pauses a race (scripted runs keep going).
+                if (!scripted) TrackFocus(ref focused, ref minimized);
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
                 (backend as RaylibSoundBackend)?.Update();
 

@@ -65,6 +65,31 @@ public static class Program
             return 0;
         }
         if (options.BalanceSeeds is { } seeds) return RunBalance(seeds, options.Seed ?? 1);
+        // A race screen brought up by --screen finishes or pauses a race for show: it runs on a throw-away profile,
+        // so nothing it grants reaches the player's save.
+        string? scratch = null;
+        if (options.DataDir is null && LaunchChecks.IsRaceScreen(options.Screen))
+        {
+            scratch = Path.Combine(Path.GetTempPath(), "laneracer-screen-" + Guid.NewGuid().ToString("N"));
+            DataFolder.Override(scratch);
+        }
+        try
+        {
+            return RunGame(options);
+        }
+        finally
+        {
+            if (scratch is not null)
+            {
+                if (PlayerPrefs.HasUnsavedChanges) PlayerPrefs.Save();
+                try { Directory.Delete(scratch, recursive: true); }
+                catch (IOException) { }
+            }
+        }
+    }
+
+    private static int RunGame(LaunchOptions options)
+    {
         LaneRacer.Game.GameStartup.Configure();
         if (LaunchChecks.Problem(options) is { } problem)
         {

@@ -145,4 +145,89 @@ public sealed class TextFitTests
         SDialogManager.instance.CloseAllDialog();
         host.Step(40);
     }
+
+    /// <summary>The same for the race's screens, shown as a race shows them: the HUD of a running level race (its
+    /// missions written), the pause menu, the resume countdown, the revival offer, both finish banners, the results,
+    /// and the end screen's level and endless panels.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_race_screen_text_fits_its_box(string language)
+    {
+        var bold = FontMetrics.Load(bold: true);
+        var regular = FontMetrics.Load(bold: false);
+        if (bold is null || regular is null) return;
+        Func<string, bool, float> width = (s, b) => (b ? bold : regular).Width(s);
+
+        string folder = Path.Combine(Path.GetTempPath(), "lr-fit-race-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Override(folder);
+        PlayerPrefs.Reload();
+        try
+        {
+            GameStartup.Configure();
+            var host = EngineHost.CreateHeadless();
+            PlayerPrefs.SetString(Localisation.SavedLanguageKey, language);
+            Localisation.LoadLanguage();
+            PlayerData.Instance.InitData(PlayerData.DefaultFileName);
+            // Level 12 has a time mission and a long sentence; the profile's coins and a missing stock show prices.
+            RaceLauncher.Prepare(12, endless: false);
+            GameScene.Register(GameSceneOptions.Headless with { Screens = true, AutoStart = false });
+            SceneManager.LoadSceneNow(GameScene.Name);
+            Assert.True(host.RunUntil(() => LaneRacer.Game.Race.Director.GameData.Instance is { IsPause: false }, 2000), "the race never started");
+            host.Step(30);
+
+            var problems = new List<TextFitCheck.Problem>();
+            var screens = LaneRacer.Game.RaceUi.GameUIManager.Instance!;
+            void Check(UISceneModuleType type) => TextFitCheck.Check(screens.GetModule(type)!.GameObject, width, problems);
+            Check(UISceneModuleType.GamePlayerUI);
+            screens.hGamePlayerUIControllor!.knockoutNotice!.Show(201);
+            screens.hGamePlayerUIControllor.propTips!.ShowUse(301, 15);
+            host.Step(20);
+            Check(UISceneModuleType.GamePlayerUI);
+
+            screens.ShowModule(UISceneModuleType.GamePause);
+            host.Step(2);
+            Check(UISceneModuleType.GamePause);
+            screens.hGamePauseControllor!.ContinueBtnOnClick();
+            host.Step(2);
+            Check(UISceneModuleType.GameResume);
+            host.Step(240);
+
+            screens.ShowModule(UISceneModuleType.GameReborn);
+            host.Step(2);
+            Check(UISceneModuleType.GameReborn);
+            screens.hGameRebornControllor!.Hide();
+
+            var hint = screens.hHintInGameControllor!;
+            foreach (var type in new[] { LaneRacer.Game.RaceUi.HintInGameControllor.HintType.Win, LaneRacer.Game.RaceUi.HintInGameControllor.HintType.Fail })
+            {
+                hint.InitData(type, null);
+                screens.ShowModule(UISceneModuleType.HintInGame);
+                host.Step(2);
+                Check(UISceneModuleType.HintInGame);
+                hint.Hide();
+            }
+
+            screens.ShowModule(UISceneModuleType.GameRank);
+            host.Step(2);
+            Check(UISceneModuleType.GameRank);
+            screens.hGameRankControllor!.onHidden = static () => { };
+            screens.hGameRankControllor.Hide();
+
+            var end = screens.hGameEndingScoreControllor!;
+            screens.ShowModule(UISceneModuleType.GameEndingScore);
+            host.Step(120);
+            Check(UISceneModuleType.GameEndingScore);
+            end.goLevelMode!.SetActive(false);
+            end.goClassicMode!.SetActive(true);
+            host.Step(2);
+            Check(UISceneModuleType.GameEndingScore);
+            Assert.True(problems.Count == 0, $"{language}:\n" + string.Join("\n", problems.Distinct()));
+        }
+        finally
+        {
+            DataFolder.Override(null);
+            PlayerPrefs.Reload();
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
 }

@@ -11,9 +11,11 @@ public static class LaunchChecks
     /// <summary>The first problem of the flag combination, or null. Needs the tables (after start-up).</summary>
     public static string? Problem(LaunchOptions o)
     {
-        int modes = (o.RaceLevel is not null || o.Endless ? 1 : 0) + (o.Road is not null ? 1 : 0) + (o.Gallery ? 1 : 0)
-            + (o.Screen is not null ? 1 : 0) + (o.SimulateLevel is not null ? 1 : 0);
-        if (modes > 1) return "--race/--endless, --road, --gallery, --screen and --simulate cannot be combined; pick one";
+        // A race screen is looked at in a race, so --race/--endless may choose which.
+        bool raceScreen = IsRaceScreen(o.Screen);
+        int modes = (o.RaceLevel is not null || o.Endless || raceScreen ? 1 : 0) + (o.Road is not null ? 1 : 0) + (o.Gallery ? 1 : 0)
+            + (o.Screen is not null && !raceScreen ? 1 : 0) + (o.SimulateLevel is not null ? 1 : 0);
+        if (modes > 1) return "--race/--endless, --road, --gallery, --screen and --simulate cannot be combined; pick one (a race screen may take --race or --endless)";
         int levels = GameLevelData.Instance.DataRow;
         if (o.RaceLevel is { } race && !GameLevelData.Instance.HasCell("GameLevelModel", race))
             return $"--race: there is no level {N(race)} (levels 1-{N(levels)})";
@@ -32,6 +34,10 @@ public static class LaunchChecks
         else if (o.UsePropAfterGiven) return "--use-prop-after needs --use-prop NAME";
         return null;
     }
+
+    /// <summary>Whether --screen names one of the race's screens (which open in a race rather than the menu).</summary>
+    public static bool IsRaceScreen(string? screen) =>
+        screen is not null && LaneRacer.Game.Core.StartScreen.TryModule(screen, out var type) && LaneRacer.Game.Scenes.RaceScreenShowcase.IsRaceScreen(type);
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

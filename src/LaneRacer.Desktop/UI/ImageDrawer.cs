@@ -30,6 +30,9 @@ public sealed class ImageDrawer
         float alpha = tint.A;
         var top = image.Color * tint;
         var bottom = (image.GradientBottom ?? image.Color) * tint;
+        // A see-through image (a backdrop faded out) draws nothing: blending it over the window would cost a whole
+        // screen of pixels on a software renderer.
+        if (top.A <= 0f && bottom.A <= 0f) return;
 
         bool filled = image.Type == ImageType.Filled;
         bool opaque = sprite.Opaque && top.A >= 1f && bottom.A >= 1f && !(filled && image.FillMethod == FillMethod.Radial360);

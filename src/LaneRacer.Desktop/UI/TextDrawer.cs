@@ -18,6 +18,8 @@ public sealed unsafe class TextDrawer : IDisposable
     private readonly ConditionalWeakTable<UIText, TextLayout> _layouts = new();
     private readonly ConditionalWeakTable<UIText, TextImage> _images = new();
     private readonly List<TextImage> _live = new();
+    private readonly ConditionalWeakTable<UINumberText, NumberImage> _numbers = new();
+    private readonly List<NumberImage> _liveNumbers = new();
     private readonly Font _regular;
     private readonly Font _bold;
     private readonly bool _ownsFonts;
@@ -74,37 +76,115 @@ public sealed unsafe class TextDrawer : IDisposable
         DrawGlyphs(text, g, space.Map(g.AnchorX, g.AnchorY), g.Rotation, ToRaylib(text.Color * tint), ToRaylib(text.OutlineColor * tint));
     }
 
-    /// <summary>Draws a number glyph by glyph in the bold face, outline first; it is narrowed to fit its rectangle.
-    /// Nothing is allocated: the characters are formatted on the stack.</summary>
+    /// <summary>Where a number's glyphs go: its characters (formatted on the stack by the caller), the pen start in
+    /// window pixels, the advance per unit and the pixel size, after narrowing it to fit its rectangle.</summary>
+    private bool LayOutNumber(UINumberText number, WidgetSpace space, ReadOnlySpan<char> chars, out Vector2 start, out float step, out float pixelSize)
+    {
+        start = default;
+        step = pixelSize = 0f;
+        var font = _bold;
+        var (xMin, yMin, xMax, yMax) = WidgetSpace.LocalRect(number);
+        float size = number.FontSize;
+        float width = 0f;
+        for (int i = 0; i < chars.Length; i++) width += Advance(font, chars[i]);
+        float boxWidth = xMax - xMin;
+        if (width * size > boxWidth && width > 0f) size = boxWidth / width;
+        pixelSize = size * space.VerticalScale;
+        if (pixelSize < 1f) return false;
+        float lineHeight = size * LineHeight;
+        float x = LineX(number.Alignment, xMin, xMax, width * size);
+        float y = LineY((yMin + yMax) * 0.5f + lineHeight * 0.5f, 0, lineHeight, size);
+        start = space.Map(x, y);
+        step = space.AxisX.Length() * size;
+        return true;
+    }
+
+    /// <summary>Renders a number that has held still into its texture (before the frame binds its own target); one
+    /// that keeps changing (a clock, a count running up) stays drawn glyph by glyph.</summary>
+    public void PrepareNumber(UINumberText number, WidgetSpace space, int frame)
+    {
+        if (number.FontSize <= 0f || MathF.Abs(space.RotationDegrees) > 0.01f) return;
+        Span<char> chars = stackalloc char[number.MaxLength];
+        int count = number.Format(chars);
+        if (count == 0 || !LayOutNumber(number, space, chars[..count], out _, out float step, out float pixelSize)) return;
+        var image = _numbers.GetValue(number, static _ => new NumberImage());
+        image.LastUsedFrame = frame;
+        float outlinePx = number.OutlineWidth * space.VerticalScale;
+        var main = ToRaylib(number.Color);
+        var edge = ToRaylib(number.OutlineColor);
+        if (image.Matches(chars[..count], pixelSize, step, outlinePx, main, edge))
+        {
+            if (image.Built || ++image.PendingFrames < TextImage.SettleFrames) return;
+        }
+        else
+        {
+            image.Remember(chars[..count], pixelSize, step, outlinePx, main, edge);
+            image.Built = false;
+            image.PendingFrames = 0;
+            return;
+        }
+        if (!image.Listed)
+        {
+            image.Listed = true;
+            _liveNumbers.Add(image);
+        }
+        BuildNumber(image, chars[..count]);
+    }
+
+    private void BuildNumber(NumberImage image, ReadOnlySpan<char> chars)
+    {
+        var font = _bold;
+        float units = 0f;
+        for (int i = 0; i < chars.Length; i++) units += Advance(font, chars[i]);
+        float pad = MathF.Ceiling(image.OutlinePixels + 2f);
+        int w = (int)MathF.Ceiling(units * image.Step + pad * 2f + image.PixelSize * 0.2f);
+        int h = (int)MathF.Ceiling(image.PixelSize * LineHeight + pad * 2f);
+        if (w <= 0 || h <= 0 || w > MaxImageSize || h > MaxImageSize) return;
+        if (image.Target.Id == 0 || image.Target.Texture.Width != w || image.Target.Texture.Height != h)
+        {
+            image.Release();
+            image.Target = NewTarget(w, h);
+        }
+        BeginImage(image.Target);
+        DrawNumberGlyphs(chars, new Vector2(pad, pad), image.Step, image.PixelSize, image.OutlinePixels, image.Outline, image.Main);
+        EndImage();
+        image.Pad = pad;
+        image.Built = true;
+    }
+
+    private void DrawNumberGlyphs(ReadOnlySpan<char> chars, Vector2 start, float step, float pixelSize, float outlinePx, Raylib_cs.Color outline, Raylib_cs.Color main)
+    {
+        var font = _bold;
+        if (outlinePx > 0.2f && outline.A > 0)
+        {
+            int directions = outlinePx > 2.5f ? OutlineDirections.Length : 8;
+            for (int d = 0; d < directions; d++) Glyphs(font, chars, start + OutlineDirections[d] * outlinePx, step, pixelSize, outline);
+        }
+        Glyphs(font, chars, start, step, pixelSize, main);
+    }
+
+    /// <summary>Draws a number: from its texture when it has held still, else glyph by glyph in the bold face, outline
+    /// first; it is narrowed to fit its rectangle. Nothing is allocated: the characters are formatted on the stack.</summary>
     public void DrawNumber(UINumberText number, EngineColor tint, WidgetSpace space, BlendState blend)
     {
         if (number.FontSize <= 0f) return;
         Span<char> chars = stackalloc char[number.MaxLength];
         int count = number.Format(chars);
-        if (count == 0) return;
-        var font = _bold;
-        var (xMin, yMin, xMax, yMax) = WidgetSpace.LocalRect(number);
-        float size = number.FontSize;
-        float width = 0f;
-        for (int i = 0; i < count; i++) width += Advance(font, chars[i]);
-        float boxWidth = xMax - xMin;
-        if (width * size > boxWidth && width > 0f) size = boxWidth / width;
-        float pixelSize = size * space.VerticalScale;
-        if (pixelSize < 1f) return;
-        float lineHeight = size * LineHeight;
-        float x = LineX(number.Alignment, xMin, xMax, width * size);
-        float y = LineY((yMin + yMax) * 0.5f + lineHeight * 0.5f, 0, lineHeight, size);
-        var start = space.Map(x, y);
-        var step = space.AxisX.Length() * size;
-        blend.Use(BlendMode.Alpha);
+        if (count == 0 || !LayOutNumber(number, space, chars[..count], out var start, out float step, out float pixelSize)) return;
         float outlinePx = number.OutlineWidth * space.VerticalScale;
-        var outline = ToRaylib(number.OutlineColor * tint);
-        if (outlinePx > 0.2f && outline.A > 0)
+        if (_numbers.TryGetValue(number, out var image) && image.Built && image.Target.Id != 0
+            && image.Matches(chars[..count], pixelSize, step, outlinePx, ToRaylib(number.Color), ToRaylib(number.OutlineColor)))
         {
-            int directions = outlinePx > 2.5f ? OutlineDirections.Length : 8;
-            for (int d = 0; d < directions; d++) Glyphs(font, chars[..count], start + OutlineDirections[d] * outlinePx, step, pixelSize, outline);
+            blend.Use(BlendMode.AlphaPremultiply);
+            var t = image.Target.Texture;
+            float a = Math.Clamp(tint.A, 0f, 1f);
+            var c = new Raylib_cs.Color(B(tint.R * a), B(tint.G * a), B(tint.B * a), B(a));
+            Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(start.X - image.Pad, start.Y - image.Pad, t.Width, t.Height),
+                Vector2.Zero, 0f, c);
+            return;
         }
-        Glyphs(font, chars[..count], start, step, pixelSize, ToRaylib(number.Color * tint));
+        blend.Use(BlendMode.Alpha);
+        DrawNumberGlyphs(chars[..count], start, step, pixelSize, outlinePx, ToRaylib(number.OutlineColor * tint), ToRaylib(number.Color * tint));
     }
 
     private static void Glyphs(Font font, ReadOnlySpan<char> chars, Vector2 pos, float step, float pixelSize, Raylib_cs.Color color)
@@ -128,6 +208,13 @@ public sealed unsafe class TextDrawer : IDisposable
     /// <summary>Frees textures of texts not drawn for a while.</summary>
     public void Sweep(int frame)
     {
+        for (int i = _liveNumbers.Count - 1; i >= 0; i--)
+        {
+            if (frame - _liveNumbers[i].LastUsedFrame <= EvictAfterFrames) continue;
+            _liveNumbers[i].Release();
+            _liveNumbers[i].Listed = false;
+            _liveNumbers.RemoveAt(i);
+        }
         for (int i = _live.Count - 1; i >= 0; i--)
         {
             if (frame - _live[i].LastUsedFrame <= EvictAfterFrames) continue;
@@ -250,19 +337,36 @@ public sealed unsafe class TextDrawer : IDisposable
         if (image.Target.Id == 0 || image.Target.Texture.Width != w || image.Target.Texture.Height != h)
         {
             image.Release();
-            image.Target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(image.Target.Texture, TextureFilter.Bilinear);
+            image.Target = NewTarget(w, h);
         }
-        Raylib.BeginTextureMode(image.Target);
-        Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)0));
-        // Straight-alpha glyphs over transparent black give premultiplied colour; alpha accumulates as "over".
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BeginImage(image.Target);
         DrawGlyphs(text, g, new Vector2(pad, pad), 0f, ToRaylib(text.Color), ToRaylib(text.OutlineColor));
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        EndImage();
         image.Pad = new Vector2(pad, pad);
         image.BuiltKey = key;
+    }
+
+    private static RenderTexture2D NewTarget(int w, int h)
+    {
+        var target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
+
+    /// <summary>Starts drawing glyphs into a cleared image: straight-alpha glyphs over transparent black give
+    /// premultiplied colour, and alpha accumulates as "over".</summary>
+    private static void BeginImage(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)0));
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private static void EndImage()
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
     }
 
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
@@ -306,6 +410,8 @@ public sealed unsafe class TextDrawer : IDisposable
     {
         foreach (var image in _live) image.Release();
         _live.Clear();
+        foreach (var image in _liveNumbers) image.Release();
+        _liveNumbers.Clear();
         if (!_ownsFonts) return;
         if (_regular.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(_regular);
         if (_bold.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(_bold);

@@ -53,6 +53,9 @@ public sealed class UiRenderer : IDisposable
                 case UIText text:
                     _texts.Prepare(text, WidgetSpace.Of(text, scaler), _frame);
                     break;
+                case UINumberText number:
+                    _texts.PrepareNumber(number, WidgetSpace.Of(number, scaler), _frame);
+                    break;
                 case UIModelView view:
                     _modelViews.Render(view, scaler.CanvasToWindow(_items[i].Rect));
                     break;

@@ -67,15 +67,15 @@ public static class UIModules
         Both(ProtectShield, ProtectShieldControllor.Build);
         Menu(MonthCardGift, MonthCardGiftControllor.Build);
         Menu(MonthCardGiftReward, MonthCardGiftRewardControllor.Build);
-        Race(GamePlayerUI, PassThroughModule.Builder(GamePlayerUI));
-        Race(GamePause, Stub);
-        Race(GameRank, Stub);
-        Race(GameReborn, Stub);
-        Race(GameEndingScore, Stub);
+        Race(GamePlayerUI, RaceUi.GamePlayerUIControllor.Build);
+        Race(GamePause, RaceUi.GamePauseControllor.Build);
+        Race(GameRank, RaceUi.GameRankControler.Build);
+        Race(GameReborn, RaceUi.GameRebornControllor.Build);
+        Race(GameEndingScore, RaceUi.GameEndingScoreControllor.Build);
         Race(GamePassedGfit, Stub);
-        Race(HintInGame, Stub);
-        Race(GameResume, Stub);
-        Race(GameSkill, Stub);
+        Race(HintInGame, RaceUi.HintInGameControllor.Build);
+        Race(GameResume, RaceUi.GameResumeControllor.Build);
+        Race(GameSkill, Game.Race.Director.GameSkillControl.Build);
         Menu(UIGuide, Guide.UIGuideControllor.Build);
         Race(UIGuide, RaceUi.UIGuideControllor_GameClone.Build);
     }

@@ -26,13 +26,16 @@ public sealed partial class PlayerData
     public void SetLevelMissionState(IReadOnlyList<string>? entries) =>
         SetProperty("LevelMissionState", entries is null ? "" : string.Join("|", entries));
 
-    /// <summary>Adds completed missions to a level: a level without an entry gets a new one appended; otherwise the
-    /// ids it does not hold yet are added in the given order.</summary>
+    /// <summary>Adds completed missions to a level: a level without an entry gets a new one (the levels before it
+    /// get empty ones where they have none, so the entry is its own level's); otherwise the ids it does not hold yet
+    /// are added in the given order.</summary>
     public void SetLevelMissionState(int level, IReadOnlyList<int> missionIds)
     {
+        if (level < 1) return;
         var entries = MissionEntries();
-        if (level < 1 || entries.Count < level)
+        if (entries.Count < level)
         {
+            while (entries.Count < level - 1) entries.Add("");
             var ids = new List<string>();
             foreach (int id in missionIds) ids.Add(id.ToString(CultureInfo.InvariantCulture));
             entries.Add(string.Join("*", ids));

@@ -217,13 +217,15 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
         return level >= 1 && level <= list.Count ? list[level - 1] : 0;
     }
 
-    /// <summary>Replaces element <paramref name="level"/> − 1, or appends the value when the list is shorter: levels
-    /// are completed in order, so the next level is the next position.</summary>
+    /// <summary>Replaces element <paramref name="level"/> − 1; a list that is shorter is first filled with 0 for the
+    /// levels before it, so a value always lands at its own level (a level won without stars, or raced out of order,
+    /// must not shift the next one's value onto it).</summary>
     private void SetLevelValue(string key, int level, int value)
     {
+        if (level < 1) return;
         var list = GetIntList(key);
-        if (level >= 1 && level <= list.Count) list[level - 1] = value;
-        else list.Add(value);
+        while (list.Count < level) list.Add(0);
+        list[level - 1] = value;
         SetIntList(key, list);
     }
 

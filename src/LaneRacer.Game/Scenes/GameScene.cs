@@ -72,8 +72,12 @@ public static class GameScene
         var cars = new GameObject(GameController.CarRootName);
         var player = BuildCar(cars.Transform, PlayerCarName, CarMove.CarType.PlayerCar, isPlayer: true);
         player.GetComponent<CarMove>()!.startPosLen = PlayerStartLen;
-        if (options.PlayerInput) player.AddComponent<PlayerCarInput>();
-        if (options.PlayerInput) player.AddComponent<LaneRacer.Game.Race.Props.PlayerPropInput>();
+        // With the screens on, the HUD steers and fires (buttons, keys and gamepad).
+        if (options.PlayerInput && !options.Screens)
+        {
+            player.AddComponent<PlayerCarInput>();
+            player.AddComponent<LaneRacer.Game.Race.Props.PlayerPropInput>();
+        }
         var opponents = new Transform[SlotStartLens.Length];
         for (int s = 0; s < opponents.Length; s++)
         {
@@ -99,20 +103,16 @@ public static class GameScene
 
         var canvas = new GameObject(UICanvasName);
         canvas.AddComponent<UICanvas>();
-        if (options.Screens) AddModuleManager(canvas.Transform);
-        var countdown = new GameObject("GameSkill", canvas.Transform).AddComponent<GameSkillControl>();
-        if (options.Screens)
-        {
-            countdown.countText = PlainRaceScreens.AddText(countdown.GameObject, new Vector2(0f, 60f), 120f);
-            var screens = canvas.AddComponent<PlainRaceScreens>();
-            GameEnvironment.Current.Race.Screens = screens;
-            LaneRacer.Game.Race.Missions.MissionBoard.Build(canvas.Transform);
-        }
+        // The screens are the race's modules (HUD, countdown, banner, results, end screen, revival, pause, resume);
+        // a headless race has only the countdown, as a plain component.
+        if (options.Screens) GameEnvironment.Current.Race.Screens = AddModuleManager(canvas.Transform);
+        else new GameObject("GameSkill", canvas.Transform).AddComponent<GameSkillControl>();
         if (options.AutoStart) canvas.AddComponent<RaceAutoStart>();
+        if (options.Showcase is { } shown) canvas.AddComponent<RaceScreenShowcase>().screen = shown;
     }
 
     /// <summary>The race's module manager with its input layers and backdrops, as the menu has them.</summary>
-    private static void AddModuleManager(Transform canvas)
+    private static GameUIManager AddModuleManager(Transform canvas)
     {
         LaneRacer.Game.Menus.Views.MenuTemplates.Register();
         var mask = new GameObject(nameof(TranslucentUIMaskManager), canvas).AddComponent<TranslucentUIMaskManager>();
@@ -123,6 +123,7 @@ public static class GameScene
         manager.moduleRoot = canvas;
         manager.tranUIMask = mask;
         manager.eventLayer = layers;
+        return manager;
     }
 
     private static UIImage Backdrop(Transform parent, string name, string sprite)

@@ -157,15 +157,16 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void Per_level_lists_read_zero_past_their_end_and_append_past_it()
+    public void Per_level_lists_read_zero_past_their_end_and_fill_the_levels_before_a_new_one()
     {
         using var folder = new TempDataFolder();
         var profile = Load();
         profile.SetLevelStarState(new[] { 3, 2, 1 });
 
         Assert.Equal(0, profile.GetLevelStarState(7));
-        profile.SetLevelStarState(5, 3);   // levels are finished in order: the next position takes it
-        Assert.Equal(new List<int> { 3, 2, 1, 3 }, profile.GetLevelStarState());
+        profile.SetLevelStarState(5, 3);   // level 4 (won without a star) reads 0, level 5 its own 3
+        Assert.Equal(new List<int> { 3, 2, 1, 0, 3 }, profile.GetLevelStarState());
+        Assert.Equal(3, profile.GetLevelStarState(5));
         profile.SetLevelStarState(2, 3);
         Assert.Equal(3, profile.GetLevelStarState(2));
 
@@ -189,6 +190,9 @@ public sealed class PlayerDataTests
         Assert.True(profile.GetLevelMissionState(1, 5));
         Assert.False(profile.GetLevelMissionState(2, 5));
         Assert.False(profile.GetLevelMissionState(3, 1));
+        profile.SetLevelMissionState(5, new[] { 4 }); // levels 3 and 4 done without missions keep their places
+        Assert.Equal("2*5|1|||4", profile.GetLevelMissionState());
+        Assert.True(profile.GetLevelMissionState(5, 4));
     }
 
     [Fact]

@@ -14,13 +14,18 @@ internal sealed class RaceFixture : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
-    public RaceFixture(int level, bool endless = false, int model = 101, int seed = 1, GameSceneOptions? options = null, RecordingScreens? screens = null)
+    public RaceFixture(int level, bool endless = false, int model = 101, int seed = 1, GameSceneOptions? options = null, RecordingScreens? screens = null,
+        Action<PlayerData>? setUp = null, Action<TempDataFolder>? files = null)
     {
+        files?.Invoke(_folder);
         Host = EngineHost.CreateHeadless();
         GameRandom.InitState(seed);
         // Races log a lot at debug level; keep warnings and errors for the assertions.
         Engine.Logging.Log.MinimumLevel = LogLevel.Warning;
+        // Each race starts from the shipped profile (the profile object outlives a test; the folder is new).
+        PlayerData.Instance.InitData(PlayerData.DefaultFileName);
         PlayerData.Instance.SetSelectedModel(model);
+        setUp?.Invoke(PlayerData.Instance);
         RaceLauncher.Prepare(level, endless);
         GameScene.Register(options ?? GameSceneOptions.Headless);
         SceneManager.LoadSceneNow(GameScene.Name);

@@ -20,6 +20,7 @@ public sealed class RaceStepAllocationTests
     {
         ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig, ItemTemplateNames.PropBoxRandom, ItemTemplateNames.SpeedPad,
     };
+    private static readonly string[] QuietItems = { ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig, ItemTemplateNames.SpeedPad };
     private static readonly string[] WeaponPool =
     {
         WeaponNames.Missile, WeaponNames.FlyBomb, WeaponNames.GreenTurtleShell, WeaponNames.RedTurtleShell, WeaponNames.Mine,
@@ -38,45 +39,16 @@ public sealed class RaceStepAllocationTests
     public void A_warmed_up_race_with_weapons_flying_allocates_nothing_per_step()
     {
         using var race = new RaceFixture(8, seed: 5, options: RaceFixture.Manual);
-        CreatePropManager.Instance!.runState = CreatePropManager.State.TestList;
+        BusyRace.LayNoGroups();
         race.Steps(1);
-        race.Manager.totalPathLen = 1e9f; // no finish: every step is a race step
-
-        var road = RoadPathManager.Instance!;
-        var pool = PoolManager.GetPool(ItemBase.ItemPoolName);
-        var holder = new GameObject("TestItems").Transform;
-        const int count = 120;
-        for (int i = 0; i < count; i++)
-        {
-            var at = road.GetPointByLen(40f + i * (road.pathLen - 80f) / count, -14f + 7f * (i % 5));
-            var go = pool.Spawn(Items[i % Items.Length], at, System.Numerics.Quaternion.Identity, holder)!;
-            go.GetComponent<ItemBase>()?.Init();
-            go.SetActive(true);
-        }
-        // Enough copies for the busiest moment, made before measuring (a new copy is growth, not a step's cost).
-        // A magnet pulling a row of coins sparkles them all at once.
-        foreach (var name in EffectNames.SceneEffects) PoolManager.GetPool(SceneParticleController.PoolName).Preload(name, 24);
-        foreach (var name in WeaponPool) pool.Preload(name, name == WeaponNames.BananaPeel ? 64 : 16);
-        var carEffects = PoolManager.GetPool(CarParticleControl.PoolName);
-        foreach (var name in EffectNames.CarEffects) carEffects.Preload(name, 8);
+        var busy = new BusyRace(race);
         race.Controller.StartGo();
-        var player = race.Player.propCon!;
-        int step = 0, weapon = 0;
-        void Step()
-        {
-            if (++step % 90 == 0)
-            {
-                player.GetProp((int)Weapons[weapon++ % Weapons.Length]);
-                player.UseCurProp();
-            }
-            race.Steps(1);
-        }
 
-        for (int i = 0; i < 3000; i++) Step();
+        for (int i = 0; i < 3000; i++) busy.Step();
         int usedBefore = UsedProps(race.Manager);
         long allocated = SteadyAllocation.LeastBytes(() =>
         {
-            for (int i = 0; i < 300; i++) Step();
+            for (int i = 0; i < 300; i++) busy.Step();
         });
 
         Assert.False(GameData.IsRacePaused || race.Manager.isFinish, "the race must still be running");
@@ -84,7 +56,60 @@ public sealed class RaceStepAllocationTests
         Assert.Equal(0, allocated);
     }
 
-    private static int UsedProps(CarManager manager)
+    /// <summary>A race kept busy for measuring: no finish, coins, prop boxes and speed pads laid all round the road,
+    /// the pools filled for the busiest moment, and the player firing a weapon every 90 steps. The track items are
+    /// the test's own: <see cref="LayNoGroups"/> before the race's first step.</summary>
+    internal sealed class BusyRace
+    {
+        private readonly RaceFixture _race;
+        private int _step;
+        private int _weapon;
+
+        public static void LayNoGroups() => CreatePropManager.Instance!.runState = CreatePropManager.State.TestList;
+
+        private readonly bool _weapons;
+
+        /// <param name="weapons">Prop boxes on the road and the player firing; without, coins and speed pads only.</param>
+        public BusyRace(RaceFixture race, bool weapons = true)
+        {
+            _race = race;
+            _weapons = weapons;
+            race.Manager.totalPathLen = 1e9f; // no finish: every step is a race step
+            race.Manager.totalUseTime = 1e9f; // and no time-out in the time modes
+
+            var road = RoadPathManager.Instance!;
+            var pool = PoolManager.GetPool(ItemBase.ItemPoolName);
+            var holder = new GameObject("TestItems").Transform;
+            const int count = 120;
+            for (int i = 0; i < count; i++)
+            {
+                var at = road.GetPointByLen(40f + i * (road.pathLen - 80f) / count, -14f + 7f * (i % 5));
+                string item = weapons ? Items[i % Items.Length] : QuietItems[i % QuietItems.Length];
+                var go = pool.Spawn(item, at, System.Numerics.Quaternion.Identity, holder)!;
+                go.GetComponent<ItemBase>()?.Init();
+                go.SetActive(true);
+            }
+            // Enough copies for the busiest moment, made before measuring (a new copy is growth, not a step's cost).
+            // A magnet pulling a row of coins sparkles them all at once.
+            foreach (var name in EffectNames.SceneEffects) PoolManager.GetPool(SceneParticleController.PoolName).Preload(name, weapons ? 24 : 48);
+            foreach (var name in WeaponPool) pool.Preload(name, name == WeaponNames.BananaPeel ? 64 : 16);
+            var carEffects = PoolManager.GetPool(CarParticleControl.PoolName);
+            foreach (var name in EffectNames.CarEffects) carEffects.Preload(name, weapons ? 8 : 24);
+        }
+
+        public void Step()
+        {
+            if (++_step % 90 == 0 && _weapons)
+            {
+                var player = _race.Player.propCon!;
+                player.GetProp((int)Weapons[_weapon++ % Weapons.Length]);
+                player.UseCurProp();
+            }
+            _race.Steps(1);
+        }
+    }
+
+    internal static int UsedProps(CarManager manager)
     {
         int used = 0;
         foreach (var car in manager.carMoveList) used += car.propCon?.UsedPropCount ?? 0;

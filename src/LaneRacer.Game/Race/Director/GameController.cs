@@ -20,7 +20,6 @@ public sealed class GameController : Behaviour
     public const string CarRootName = "Car";
     public const string ManagerRootName = "Manager";
     public const float RebornDelay = 0.7f;
-    public const float HideWorldDelay = 0.8f;
 
     public static GameController? Instance => SceneInstance<GameController>.Current;
 
@@ -40,8 +39,8 @@ public sealed class GameController : Behaviour
     public event Action? RaceEnded;
 
     private WaitForSeconds? _rebornWait;
-    private WaitForSeconds? _hideWait;
     private bool _introHooked;
+    private bool _startedFromLoading;
     private bool _started;
 
     protected override void Awake()
@@ -67,6 +66,9 @@ public sealed class GameController : Behaviour
     /// <summary>The scene is ready: the camera flies round the player's car, then the countdown runs.</summary>
     public void StartFromLoading()
     {
+        // Once per race, whoever calls it first (the loading page, or a race that starts itself).
+        if (_startedFromLoading) return;
+        _startedFromLoading = true;
         var camera = raceCamera is { IsActiveAndEnabled: true } live ? live : null;
         var player = PlayerCarControl.Instance?.carMove;
         if (camera is null)
@@ -168,25 +170,21 @@ public sealed class GameController : Behaviour
         else screens.ShowRank(ShowEndGame);
     }
 
-    /// <summary>The end screen; a moment later the 3D world is hidden.</summary>
+    /// <summary>The end screen, over the race as it stood at the finish (the race stays on screen behind it,
+    /// paused).</summary>
     public void ShowEndGame()
     {
         if (GameData.Instance is { } data) data.IsPause = true;
         isEnded = true;
         GameEnvironment.Current.Race.Screens?.ShowEndingScore();
         RaceEnded?.Invoke();
-        if (IsActiveAndEnabled) StartCoroutine(HideWorldLater());
     }
 
-    private IEnumerator HideWorldLater()
+    /// <summary>Races the same level again, through the loading page when there is one.</summary>
+    public void RestartGame()
     {
-        yield return _hideWait ??= new WaitForSeconds(HideWorldDelay);
-        RoadPathManager.Instance?.DestoryResource();
-        GameObject.Find(CarRootName)?.SetActive(false);
-        // Last: this controller lives under the managers.
-        GameObject.Find(ManagerRootName)?.SetActive(false);
+        GlobalConst.SceneName = SceneType.GameScene;
+        if (LoadingPage.Instance is { } page) page.LoadScene();
+        else SceneManager.LoadScene(GameSceneName);
     }
-
-    /// <summary>Races the same level again.</summary>
-    public void RestartGame() => SceneManager.LoadScene(GameSceneName);
 }

@@ -39,10 +39,21 @@ public static class RaceStandings
         }
         if (mode is not (GameLevelModel.Weedout or GameLevelModel.WuJing))
         {
-            // Stable: finished cars by their time, the rest keep the farthest-first order.
+            // Finished cars by their time, the rest keep the farthest-first order; equal times keep it too (an
+            // insertion sort is stable, List.Sort is not).
             var finishedRows = rows.FindAll(static r => r.Finished);
             var others = rows.FindAll(static r => !r.Finished);
-            finishedRows.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+            for (int i = 1; i < finishedRows.Count; i++)
+            {
+                var row = finishedRows[i];
+                int at = i;
+                while (at > 0 && finishedRows[at - 1].Time.CompareTo(row.Time) > 0)
+                {
+                    finishedRows[at] = finishedRows[at - 1];
+                    at--;
+                }
+                finishedRows[at] = row;
+            }
             rows.Clear();
             rows.AddRange(finishedRows);
             rows.AddRange(others);

@@ -43,13 +43,20 @@ public sealed partial class MissionBoard : Behaviour
         public Transform? showTrans;
         public UIText? countText;
         public UIText? desText;
+        /// <summary>The time mission's count as a clock that needs no new text every frame (the row's "Count_num").</summary>
+        public UINumberText? countNumber;
     }
 
     protected override void Awake() => SceneInstance<MissionBoard>.Set(this);
 
-    protected override void Start()
+    protected override void Start() => Init();
+
+    /// <summary>Sets the missions of the race up once (the HUD does it when it is set up; otherwise the board's own
+    /// start does).</summary>
+    public void Init()
     {
         if (_setUp) return;
+        FindRows();
         var profile = PlayerData.Instance;
         if (profile.IsWuJinGameMode())
         {
@@ -103,6 +110,7 @@ public sealed partial class MissionBoard : Behaviour
                 m.showTrans = tranMissionList[k];
                 m.countText = FindText(m.showTrans, "Count_txt");
                 m.desText = FindText(m.showTrans, "Desc_txt");
+                m.countNumber = m.showTrans.Find("Count_num")?.GameObject.GetComponent<UINumberText>();
             }
             else
             {
@@ -161,7 +169,7 @@ public sealed partial class MissionBoard : Behaviour
     {
         tranMission = m.showTrans;
         m.showTrans?.GameObject.SetActive(true);
-        if (m.countText is not null) m.countText.Text = MissionText.Progress(m.type, m.curNum, m.maxNum);
+        WriteCount(m);
         if (m.curNum >= m.maxNum && mayComplete && !m.isComplete) Complete(m);
     }
 
@@ -183,10 +191,37 @@ public sealed partial class MissionBoard : Behaviour
 
     private void DrawNew(MissionStruct m, string desc)
     {
+        StyleCount(m);
         m.showTrans?.GameObject.SetActive(true);
         m.showTrans?.Find("Complete_icon")?.GameObject.SetActive(false);
-        if (m.countText is not null) m.countText.Text = MissionText.Progress(m.type, 0f, m.maxNum);
+        WriteCount(m);
         if (m.desText is not null) m.desText.Text = MissionText.Description(desc, m.maxNum);
+    }
+
+    /// <summary>The row's count. A row with a number ("Count_num") shows it without new text on each change: the
+    /// count with "/target" after it, the place alone, or the time mission's clock; the place before the race has
+    /// given one, and a row without a number, show the text.</summary>
+    private static void WriteCount(MissionStruct m)
+    {
+        bool number = m.countNumber is not null && !(m.type == MissionType.Ranking && m.curNum < 1f);
+        if (m.countNumber is { } n)
+        {
+            if (n.GameObject.ActiveSelf != number) n.GameObject.SetActive(number);
+            if (number) n.Value = MissionText.ProgressValue(m.type, m.curNum, m.maxNum);
+        }
+        if (m.countText is null) return;
+        if (m.countText.GameObject.ActiveSelf == number) m.countText.GameObject.SetActive(!number);
+        if (!number) m.countText.Text = MissionText.Progress(m.type, m.curNum, m.maxNum);
+    }
+
+    /// <summary>The number's look for its mission: a clock for the time mission, "/target" after the count of a
+    /// counted one.</summary>
+    private static void StyleCount(MissionStruct m)
+    {
+        if (m.countNumber is not { } n) return;
+        n.Style = m.type == MissionType.LimitTime ? NumberStyle.SecondsHundredths : NumberStyle.Integer;
+        n.Prefix = "";
+        n.Suffix = MissionText.ProgressSuffix(m.type, m.maxNum);
     }
 
     private MissionStruct? FindFirst(MissionType type)
@@ -194,6 +229,18 @@ public sealed partial class MissionBoard : Behaviour
         foreach (var m in missionList)
             if (m.type == type) return m;
         return null;
+    }
+
+    /// <summary>A board copied from a template still lists the original's rows (lists are not carried over with a
+    /// copy); it finds its own, named "Mission0", "Mission1", …, below itself.</summary>
+    private void FindRows()
+    {
+        bool own = tranMissionList.Count > 0;
+        foreach (var row in tranMissionList)
+            if (row is null || row.GameObject.IsDestroyed || !row.IsChildOf(Transform)) own = false;
+        if (own) return;
+        tranMissionList.Clear();
+        for (int i = 0; Transform.Find("Mission" + i.ToString(CultureInfo.InvariantCulture)) is { } row; i++) tranMissionList.Add(row);
     }
 
     /// <summary>A board with <paramref name="rows"/> rows (description, count, completion mark) at the top left of

@@ -38,5 +38,29 @@ public static class MissionText
         }
     }
 
+    /// <summary>The progress as a number for a number widget, which writes it without building text: the time
+    /// mission's remaining whole seconds × 100 + hundredths (each part rounded down, as its text has it), the place,
+    /// or the count capped at the target (followed by <see cref="ProgressSuffix"/>).</summary>
+    public static long ProgressValue(MissionType type, float current, float target)
+    {
+        switch (type)
+        {
+            case MissionType.LimitTime:
+            {
+                float seconds = MathF.Floor(current);
+                float hundredths = MathF.Floor((current - seconds) * 100f);
+                return (long)seconds * 100L + (long)hundredths;
+            }
+            case MissionType.Ranking:
+                return (int)current;
+            default:
+                return (int)MathF.Min(current, target);
+        }
+    }
+
+    /// <summary>What follows <see cref="ProgressValue"/>: "/target" for a counted mission, nothing otherwise.</summary>
+    public static string ProgressSuffix(MissionType type, float target) =>
+        type is MissionType.LimitTime or MissionType.Ranking ? "" : Separator + Whole(target);
+
     private static string Whole(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
 }

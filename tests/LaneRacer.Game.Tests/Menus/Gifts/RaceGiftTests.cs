@@ -25,10 +25,10 @@ public sealed class RaceGiftTests : IDisposable
         PlayerData.Instance.SetSelectedLevel(5);
         GameEnvironment.Current.GiftOffers = PayJsonData.Instance;
         GameEnvironment.Current.LevelGiftDialog = new LevelGiftDialog();
-        _race.Go();
-        // Started straight into the race, the loading page comes up first and gives the back key back when done.
-        Assert.True(_race.RunUntil(() => LaneRacer.Game.Core.LoadingPage.Instance is not { IsShowing: true }, 10f));
-        _race.Controller.StartGo();
+        // Started straight into the race, the loading page comes up first and gives the back key back when done;
+        // then the countdown runs and the race starts with the HUD in front.
+        Assert.True(_race.RunUntil(() => LaneRacer.Game.Core.LoadingPage.Instance is not { IsShowing: true }
+            && _race.Data is { IsPause: false } && Ui.curBoxType == GamePlayerUI, 20f), "the race never started");
     }
 
     public void Dispose()

@@ -52,24 +52,22 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
 
     protected override bool IsRace => true;
 
-    /// <summary>The HUD: whatever on its object speaks for it, else its buttons by name.</summary>
+    /// <summary>The HUD: whatever on its object speaks for it, else the race HUD's own handlers, else (another HUD)
+    /// its buttons by name.</summary>
     private IGuideHud? Hud
     {
         get
         {
             if (GameUIManager.Instance?.GetModule(UISceneModuleType.GamePlayerUI) is not { } hud) return null;
-            return hud.GameObject.GetComponent<IGuideHud>() ?? (_byName is { } known && ReferenceEquals(_byNameOf, hud) ? known : Remember(hud));
+            if (hud.GameObject.GetComponent<IGuideHud>() is { } own) return own;
+            if (ReferenceEquals(_hudOf, hud) && _hud is not null) return _hud;
+            _hudOf = hud;
+            return _hud = hud is GamePlayerUIControllor player ? new PlayerUIGuideHud(player) : new HudGuideButtons(hud.Transform);
         }
     }
 
-    private HudGuideButtons? _byName;
-    private UIBoxBase? _byNameOf;
-
-    private HudGuideButtons Remember(UIBoxBase hud)
-    {
-        _byNameOf = hud;
-        return _byName = new HudGuideButtons(hud.Transform);
-    }
+    private IGuideHud? _hud;
+    private UIBoxBase? _hudOf;
 
     public static GameObject Build()
     {
@@ -117,6 +115,9 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
         if (RebornText is not null) RebornText.Text = UiKit.Say("Free revive");
         propSprites.Clear();
         for (int id = Data.PickupIds.FirstProp; id <= Data.PickupIds.LastProp; id++) propSprites.Add(Data.PropConfigData.Instance.GetIconName(id));
+        // The end screen's steps open once its buttons are in.
+        if (GameUIManager.Instance?.GetModule(UISceneModuleType.GameEndingScore) is GameEndingScoreControllor end && end.GetComponent<EndScreenGuide>() is null)
+            end.GameObject.AddComponent<EndScreenGuide>();
         base.Init();
     }
 

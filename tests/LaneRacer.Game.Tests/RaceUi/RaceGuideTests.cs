@@ -18,9 +18,8 @@ public sealed class RaceGuideTests
         public GuidedRace(int level = 1)
         {
             GameStartup.Configure();
-            // The profile in memory outlives earlier tests: the tutorial goes by the player's own level.
-            PlayerData.Instance.SetCurrentChallengeLevel(level);
-            Race = new RaceFixture(level, options: RaceFixture.Manual with { Screens = true });
+            // The tutorial goes by the player's own level.
+            Race = new RaceFixture(level, options: RaceFixture.Manual with { Screens = true }, setUp: p => p.SetCurrentChallengeLevel(level));
             Race.Go();
             // Started straight into a race, the loading page hands the race its HUD once the scene is ready.
             Assert.True(Race.RunUntil(() => LaneRacer.Game.Core.LoadingPage.Instance is not { IsShowing: true }

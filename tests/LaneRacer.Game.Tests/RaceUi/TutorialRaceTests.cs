@@ -1,0 +1,86 @@
+using LaneRacer.Game.Core;
+using LaneRacer.Game.Menus;
+using LaneRacer.Game.Profile;
+using LaneRacer.Game.Race.Director;
+using LaneRacer.Game.RaceUi;
+using static LaneRacer.Game.Menus.UIGuideType;
+
+namespace LaneRacer.Game.Tests.RaceUi;
+
+/// <summary>A new player's first races with the real HUD and end screen: the road and the HUD open the tutorial's
+/// steps, each highlighted copy is pressed as a player presses it, the HUD's buttons come in as they are learnt, and
+/// the end screen's step leads on.</summary>
+public sealed class TutorialRaceTests
+{
+    public static TheoryData<int, UIGuideType[], UIGuideType, string[]> Races => new()
+    {
+        // level, the HUD's steps seen on the way, the end screen's step, the HUD buttons on at the finish
+        { 1, new[] { GamePlayerUILeftGuide, GamePlayerUIRightGuide, GamePlayerUIUseCurPropGuide }, GameEndingScoreNextGuide,
+            new[] { "LeftButton", "RightButton", "PickPropButton", "PauseButton" } },
+        { 2, new[] { GamePlayerUIUseFlyBmobGuide, GamePlayerUIUseSpeedupGuide }, GameEndingScoreCloseGuide,
+            new[] { "FlyBombButton", "SpeedUpButton", "ShieldButton" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Races))]
+    public void A_tutorial_race_runs_through_its_steps_and_its_end_screen_leads_on(int level, UIGuideType[] hudSteps, UIGuideType endStep, string[] buttons)
+    {
+        using var race = new RaceScreensFixture(level, seed: 3, autopilot: true, tutorial: true, profile: p =>
+        {
+            p.SetCurrentChallengeLevel(level);
+            if (level > 1) p.SetUIGuideToFalse(GameEndingScoreNextGuide);
+        });
+        var seen = new List<UIGuideType>();
+        var guide = UIGuideControllor_GameClone.Instance!;
+        race.RunToGo();
+        bool Watch()
+        {
+            if (guide.guideType != None && !seen.Contains(guide.guideType)) seen.Add(guide.guideType);
+            if (guide.guideType == endStep) return true;
+            race.PressTutorialStep();
+            return false;
+        }
+        Assert.True(race.Race.RunUntil(Watch, 400f), "the end screen's step never came; steps seen: " + string.Join(", ", seen));
+        Assert.True(race.Race.Data.IsWin);
+        Assert.Equal(hudSteps, seen.Where(s => s != endStep));
+        foreach (string name in buttons)
+            Assert.True(race.Hud.Transform.FindDeep(name)!.GameObject.ActiveSelf, name + " is still hidden");
+
+        // The end screen's copy stands for its real button: pressing it leaves for the menu.
+        var end = race.Screens.hGameEndingScoreControllor!;
+        Assert.True(end.isButtonEnable);
+        Assert.True(race.PressTutorialStep());
+        Assert.Equal(None, guide.guideType);
+        // The next-level step is done once pressed; the way back to the main menu is shown again until level 4.
+        Assert.False(race.Profile.GetUIGuideState(GameEndingScoreNextGuide));
+        Assert.True(race.Profile.GetUIGuideState(GameEndingScoreCloseGuide));
+        Assert.Equal(SceneType.UIScene, GlobalConst.SceneName);
+        Assert.True(LoadingPage.Instance is { IsShowing: true }, "the way to the menu did not start");
+    }
+
+    public static TheoryData<bool, bool, int, bool, bool, UIGuideType> EndSteps => new()
+    {
+        // won, endless, challenge level after the race, next-level step pending, main-menu step pending → the step
+        { true, false, 2, true, true, GameEndingScoreNextGuide },
+        { true, false, 3, false, true, GameEndingScoreCloseGuide },
+        { true, false, 4, false, true, GameEndingScoreCloseGuide },
+        { true, false, 5, false, true, None },
+        { true, false, 4, false, false, None },
+        { false, false, 2, true, true, None },
+        { true, true, 2, true, true, None },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndSteps))]
+    public void The_end_screen_opens_the_next_level_step_first_then_the_main_menu_step_up_to_level_four(bool won, bool endless, int challenge, bool next, bool close, UIGuideType step)
+    {
+        using var folder = new TempDataFolder();
+        var profile = new PlayerData();
+        profile.InitData(PlayerData.DefaultFileName);
+        profile.ChooseRaceForThisRun(endless ? PlayerData.GameMode.WuJin : PlayerData.GameMode.Level, 1);
+        profile.SetCurrentChallengeLevel(challenge);
+        if (!next) profile.SetUIGuideToFalse(GameEndingScoreNextGuide);
+        if (!close) profile.SetUIGuideToFalse(GameEndingScoreCloseGuide);
+        Assert.Equal(step, EndScreenGuide.StepFor(profile, won));
+    }
+}

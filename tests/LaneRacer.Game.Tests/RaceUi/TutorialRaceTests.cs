@@ -83,4 +83,28 @@ public sealed class TutorialRaceTests
         if (!close) profile.SetUIGuideToFalse(GameEndingScoreCloseGuide);
         Assert.Equal(step, EndScreenGuide.StepFor(profile, won));
     }
+
+    [Fact]
+    public void A_first_time_out_offers_the_free_revival_as_a_step_whose_copy_revives()
+    {
+        // Level 12 runs against the clock; a player past the steering steps, the revival's step still to come.
+        using var race = new RaceScreensFixture(12, tutorial: true, profile: p => p.SetCurrentChallengeLevel(12));
+        race.RunToGo();
+        var manager = race.Race.Manager;
+        manager.totalUseTime = manager.playerUseTime + 0.1f;
+        var guide = UIGuideControllor_GameClone.Instance!;
+        Assert.True(race.RunUntil(() => guide.guideType == GameRebornGuide, 3f), "the revival's step never came");
+        var reborn = race.Screens.hGameRebornControllor!;
+        Assert.True(reborn.isGuideReborn && reborn.bIsFreeReborn);
+        Assert.Equal(reborn.rebornButton!.GetComponent<LaneRacer.Engine.UI.UIButton>()!.Target?.Size, guide.HighlightedButton!.Target?.Size);
+        float limit = manager.totalUseTime;
+
+        Assert.True(race.PressTutorialStep());
+        Assert.Equal(None, guide.guideType);
+        Assert.False(race.Profile.GetUIGuideState(GameRebornGuide));
+        Assert.False(GameData.IsRacePaused);
+        Assert.Equal(limit + 20f, manager.totalUseTime);
+        Assert.Equal(UISceneModuleType.GamePlayerUI, race.Screens.curBoxType);
+        Assert.Equal(0, race.Profile.GetFreeRebornTimes());
+    }
 }

@@ -151,6 +151,7 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
         {
             case GameRebornGuide:
                 Open(type, goGameRebornGuideBtn, ButtonOf(UISceneModuleType.GameReborn, RebornButtonName), GameRebornGuideBtnOnClick, DirectionType.RightDown);
+                ShowAsFreeRevival(HighlightedButton);
                 break;
             case GameEndingScoreNextGuide:
                 Open(type, goGameEndingScoreNextGuideBtn, ButtonOf(UISceneModuleType.GameEndingScore, NextLevelButtonName), GameEndingScoreNextGuideBtnOnClick, DirectionType.RightUp);
@@ -196,6 +197,19 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
         // The count goes under the copy wherever the real button is.
         if (holder?.Transform.Find("Count") is { } count && copy is not null)
             count.LocalPosition = holder.Transform.InverseTransformPoint(copy.Transform.Position) + new Vector3(0f, -(copy.Target?.Size.Y ?? 100f) * 0.5f - 26f, 0f);
+    }
+
+    /// <summary>The tutorial's revival is free: its copy says so and shows no price, whatever the offer showed when
+    /// the copy was taken.</summary>
+    private void ShowAsFreeRevival(UIButton? copy)
+    {
+        if (copy is null || RebornText is null) return;
+        if (copy.GetComponent<KitButton>()?.label is { } label)
+        {
+            label.Text = RebornText.Text;
+            label.Transform.LocalPosition = new Vector3(0f, label.Transform.LocalPosition.Y, 0f);
+        }
+        copy.Transform.Find("Price")?.GameObject.SetActive(false);
     }
 
     private static void ShowCount(UINumberText? text, PlayerData.ItemType item)

@@ -97,6 +97,7 @@ public sealed class TutorialRaceTests
         var reborn = race.Screens.hGameRebornControllor!;
         Assert.True(reborn.isGuideReborn && reborn.bIsFreeReborn);
         Assert.Equal(reborn.rebornButton!.GetComponent<LaneRacer.Engine.UI.UIButton>()!.Target?.Size, guide.HighlightedButton!.Target?.Size);
+        Assert.Equal(LaneRacer.Game.Menus.Kit.UiKit.Say("Free revive"), guide.HighlightedButton.GetComponent<LaneRacer.Game.Menus.Kit.KitButton>()!.label!.Text);
         float limit = manager.totalUseTime;
 
         Assert.True(race.PressTutorialStep());

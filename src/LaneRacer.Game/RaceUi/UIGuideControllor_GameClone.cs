@@ -357,6 +357,8 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
             (GamePlayerUILeftGuide, SceneButtonsController.NavigationKey.LeftDown) => true,
             (GamePlayerUIRightGuide, SceneButtonsController.NavigationKey.RightDown) => true,
             (GamePlayerUIUseCurPropGuide or GamePlayerUIUseFlyBmobGuide or GamePlayerUIUseSpeedupGuide, SceneButtonsController.NavigationKey.Up) => true,
+            // Space fires the slot's prop in the race, so it does here too.
+            (GamePlayerUIUseCurPropGuide, SceneButtonsController.NavigationKey.Jump) => true,
             _ => false,
         };
         // Enter is the focused copy's already (key navigation); the others would only wander.

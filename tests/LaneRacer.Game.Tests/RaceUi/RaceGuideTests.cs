@@ -116,4 +116,29 @@ public sealed class RaceGuideTests
         Assert.False(race.Race.Data.IsPause);
         Assert.Contains(step == GamePlayerUIUseFlyBmobGuide ? "UseFlyBomb" : "UseSpeedUp", race.Hud.Calls);
     }
+
+    public static TheoryData<UIGuideType, SceneButtonsController.NavigationKey, bool> StepKeys => new()
+    {
+        // step, key, whether the key presses the step's copy (every other key waits)
+        { GamePlayerUILeftGuide, SceneButtonsController.NavigationKey.LeftDown, true },
+        { GamePlayerUILeftGuide, SceneButtonsController.NavigationKey.RightDown, false },
+        { GamePlayerUIUseCurPropGuide, SceneButtonsController.NavigationKey.Up, true },
+        { GamePlayerUIUseCurPropGuide, SceneButtonsController.NavigationKey.Jump, true },
+        { GamePlayerUIUseFlyBmobGuide, SceneButtonsController.NavigationKey.Up, true },
+        { GamePlayerUIUseFlyBmobGuide, SceneButtonsController.NavigationKey.Jump, false },
+        { GamePlayerUIUseSpeedupGuide, SceneButtonsController.NavigationKey.Down, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StepKeys))]
+    public void A_step_takes_its_own_key_and_holds_back_the_others(UIGuideType step, SceneButtonsController.NavigationKey key, bool presses)
+    {
+        using var race = new GuidedRace();
+        race.Race.Controller.PauseGame();
+        race.Guide.ShowGuide(step, -1);
+        race.Race.Steps(2);
+        SceneButtonsController.Instance!.KeyBoardHandle(key);
+        Assert.Equal(presses ? None : step, race.Guide.guideType);
+        Assert.Equal(!presses, race.Race.Data.IsPause);
+    }
 }

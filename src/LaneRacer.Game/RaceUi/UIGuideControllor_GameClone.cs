@@ -52,22 +52,20 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
 
     protected override bool IsRace => true;
 
-    /// <summary>The HUD: whatever on its object speaks for it, else the race HUD's own handlers, else (another HUD)
-    /// its buttons by name.</summary>
+    /// <summary>The HUD: whatever on its object speaks for it, else the race HUD's own handlers.</summary>
     private IGuideHud? Hud
     {
         get
         {
             if (GameUIManager.Instance?.GetModule(UISceneModuleType.GamePlayerUI) is not { } hud) return null;
             if (hud.GameObject.GetComponent<IGuideHud>() is { } own) return own;
-            if (ReferenceEquals(_hudOf, hud) && _hud is not null) return _hud;
-            _hudOf = hud;
-            return _hud = hud is GamePlayerUIControllor player ? new PlayerUIGuideHud(player) : new HudGuideButtons(hud.Transform);
+            if (hud is not GamePlayerUIControllor player) return null;
+            if (_hud?.Hud != player) _hud = new PlayerUIGuideHud(player);
+            return _hud;
         }
     }
 
-    private IGuideHud? _hud;
-    private UIBoxBase? _hudOf;
+    private PlayerUIGuideHud? _hud;
 
     public static GameObject Build()
     {

@@ -1,3 +1,4 @@
+using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Menus;
 using LaneRacer.Game.Profile;
@@ -107,5 +108,40 @@ public sealed class TutorialRaceTests
         Assert.Equal(limit + 20f, manager.totalUseTime);
         Assert.Equal(UISceneModuleType.GamePlayerUI, race.Screens.curBoxType);
         Assert.Equal(0, race.Profile.GetFreeRebornTimes());
+    }
+
+    [Fact]
+    public void The_tutorial_holds_and_lets_go_of_the_huds_steering_and_switches_on_what_was_learnt()
+    {
+        using var race = new RaceScreensFixture(1, tutorial: true, profile: p => p.SetCurrentChallengeLevel(1));
+        race.RunToGo();
+        var hud = race.Hud;
+        var guided = new PlayerUIGuideHud(hud);
+        var learnt = new (UIGuideType Step, GameObject?[] Buttons)[]
+        {
+            (GamePlayerUILeftGuide, new[] { hud.leftBtnGO }),
+            (GamePlayerUIRightGuide, new[] { hud.rightBtnGO }),
+            (GamePlayerUIUseCurPropGuide, new[] { hud.pauseBtnGO, hud.pickPropBtnGO }),
+            (GamePlayerUIUseFlyBmobGuide, new[] { hud.useFlyBombBtnGO }),
+            (GamePlayerUIUseSpeedupGuide, new[] { hud.useSpeedupBtnGO, hud.useShieldBtnGO }),
+        };
+        // A new player's first race starts without them.
+        Assert.All(learnt.SelectMany(l => l.Buttons), b => Assert.False(b!.ActiveSelf, b.Name + " is there from the start"));
+        foreach (var (step, buttons) in learnt)
+        {
+            guided.ShowGuideButtons(step);
+            Assert.All(buttons, b => Assert.True(b!.ActiveSelf, b.Name + " stayed hidden after step " + step));
+        }
+        Assert.Same(hud.useFlyBombBtnGO!.Transform, guided.GuideButton(GamePlayerUIUseFlyBmobGuide));
+        Assert.Null(guided.GuideButton(GameRebornGuide));
+
+        guided.LeftDown();
+        Assert.True(hud.isLeft);
+        guided.LeftUp();
+        Assert.False(hud.isLeft);
+        guided.RightDown();
+        Assert.True(hud.isRight);
+        guided.RightUp();
+        Assert.False(hud.isRight);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LaneRacer.Engine.Input;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Tweening;
@@ -363,6 +364,21 @@ public sealed class UIGuideControllor_GameClone : GuideOverlay, IGuideSteps, ITu
         if (key == SceneButtonsController.NavigationKey.Enter) return true;
         if (press) HighlightedButton?.Click();
         return true;
+    }
+
+    /// <summary>The keys the HUD's buttons wear (A, D, 1, 3) press the step's copy too, as they would the button.</summary>
+    protected override void Update()
+    {
+        if (HighlightedButton is not { } copy) return;
+        var key = guideType switch
+        {
+            GamePlayerUILeftGuide => KeyCode.A,
+            GamePlayerUIRightGuide => KeyCode.D,
+            GamePlayerUIUseSpeedupGuide => KeyCode.Alpha1,
+            GamePlayerUIUseFlyBmobGuide => KeyCode.Alpha3,
+            _ => KeyCode.None,
+        };
+        if (key != KeyCode.None && InputState.GetKeyDown(key)) copy.Click();
     }
 
     private static void Click() => AudioManger.Instance.PlaySound(SoundName.ButtonClick);

@@ -141,4 +141,52 @@ public sealed class RaceGuideTests
         Assert.Equal(presses ? None : step, race.Guide.guideType);
         Assert.Equal(!presses, race.Race.Data.IsPause);
     }
+
+    public static TheoryData<UIGuideType, KeyCode> HudKeys => new()
+    {
+        // the HUD's button wears its key; the same key presses the step's copy
+        { GamePlayerUILeftGuide, KeyCode.A },
+        { GamePlayerUIRightGuide, KeyCode.D },
+        { GamePlayerUIUseSpeedupGuide, KeyCode.Alpha1 },
+        { GamePlayerUIUseFlyBmobGuide, KeyCode.Alpha3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HudKeys))]
+    public void The_key_a_huds_button_wears_presses_its_steps_copy(UIGuideType step, KeyCode key)
+    {
+        using var race = new GuidedRace();
+        race.Race.Controller.PauseGame();
+        race.Guide.ShowGuide(step, -1);
+        race.Race.Steps(2);
+        InputState.FeedKey(key, true);
+        race.Race.Steps(1);
+        InputState.FeedKey(key, false);
+        race.Race.Steps(1);
+        Assert.Equal(None, race.Guide.guideType);
+        Assert.False(race.Race.Data.IsPause);
+    }
+
+    [Theory]
+    [InlineData(-560f)]
+    [InlineData(0f)]
+    [InlineData(580f)]
+    public void The_hand_stays_on_screen_wherever_the_button_stands(float x)
+    {
+        using var race = new GuidedRace();
+        var hud = GameUIManager.Instance!.GetModule(UISceneModuleType.GamePlayerUI)!;
+        var bomb = UiKit.Button(hud.Transform, "FlyBombButton", "", KitButtonColor.Red, new System.Numerics.Vector2(x, -76f), new System.Numerics.Vector2(120f, 120f));
+        race.Hud.Buttons[GamePlayerUIUseFlyBmobGuide] = bomb.Transform;
+        race.Race.Controller.PauseGame();
+        race.Guide.ShowGuide(GamePlayerUIUseFlyBmobGuide, -1);
+        var visible = UICanvas.VisibleRect;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            race.Race.Steps(1);
+            var hand = race.Guide.HandGO!.Transform.LocalPosition;
+            Assert.InRange(hand.X, visible.XMin + HandHalf, visible.XMax - HandHalf);
+        }
+    }
+
+    private const float HandHalf = LaneRacer.Game.Menus.Guide.GuideOverlay.HandSize * 0.5f;
 }

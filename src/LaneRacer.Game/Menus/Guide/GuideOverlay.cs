@@ -18,6 +18,9 @@ public abstract class GuideOverlay : UIBoxBase
     public const string HandSequenceId = "HandQuence";
     public const float HandMoveSeconds = 0.5f;
 
+    /// <summary>The hand picture's size.</summary>
+    public const float HandSize = 110f;
+
     /// <summary>The button size the hand placements are made for.</summary>
     public const float HandReferenceSize = 120f;
 
@@ -134,6 +137,12 @@ public abstract class GuideOverlay : UIBoxBase
         Tween.Kill(HandSequenceId);
         var place = GuideHandPlacement.Of(direction, IsRace);
         var at = Transform.InverseTransformPoint(target.Position) + RimShift(place.Offset, target);
+        if (!HandStaysInside(at, place))
+        {
+            // A button at the window's edge: the hand comes from the other side rather than from off screen.
+            place = GuideHandPlacement.Of(Mirrored(direction), IsRace);
+            at = Transform.InverseTransformPoint(target.Position) + RimShift(place.Offset, target);
+        }
         var hand = HandGO.Transform;
         HandGO.SetActive(true);
         hand.LocalPosition = at + place.Offset;
@@ -143,6 +152,22 @@ public abstract class GuideOverlay : UIBoxBase
         sequence.Append(Tween.LocalMove(hand, at + place.MoveTarget, HandMoveSeconds));
         sequence.SetLoops(-1, LoopType.Yoyo).SetId(HandSequenceId);
     }
+
+    private static bool HandStaysInside(Vector3 at, GuideHandPlacement place)
+    {
+        var visible = UICanvas.VisibleRect;
+        float half = HandSize * 0.5f;
+        bool Inside(float x) => x - half >= visible.XMin && x + half <= visible.XMax;
+        return Inside(at.X + place.Offset.X) && Inside(at.X + place.MoveTarget.X);
+    }
+
+    private static DirectionType Mirrored(DirectionType direction) => direction switch
+    {
+        DirectionType.LeftUp => DirectionType.RightUp,
+        DirectionType.RightUp => DirectionType.LeftUp,
+        DirectionType.LeftDown => DirectionType.RightDown,
+        _ => DirectionType.LeftDown,
+    };
 
     /// <summary>The placements suit a button of about <see cref="HandReferenceSize"/>; on a bigger one the hand keeps to
     /// the same corner, off the label, by moving out as far as the button is bigger.</summary>

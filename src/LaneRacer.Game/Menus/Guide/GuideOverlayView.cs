@@ -40,7 +40,7 @@ public static class GuideOverlayView
     /// <summary>Adds the hand and the bubble last, so they are drawn over the copies.</summary>
     public static void Finish(GameObject root, GuideOverlay overlay)
     {
-        var hand = UiKit.Image(root.Transform, "Hand", "icon_finger", Vector2.Zero, new Vector2(110f, 110f));
+        var hand = UiKit.Image(root.Transform, "Hand", "icon_finger", Vector2.Zero, new Vector2(GuideOverlay.HandSize, GuideOverlay.HandSize));
         hand.GameObject.SetActive(false);
         overlay.HandGO = hand.GameObject;
         var bubble = UiKit.Panel(root.Transform, "Bubble", Vector2.Zero, new Vector2(520f, 130f), Color.White, new Color(0.9f, 0.95f, 1f), radius: 36f);

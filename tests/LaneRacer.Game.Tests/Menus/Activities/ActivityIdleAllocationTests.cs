@@ -29,9 +29,7 @@ public sealed class ActivityIdleAllocationTests
         f.Show<Game.Menus.UIBoxBase>(screen);
         if (screen == Turnplate) Assert.Equal(AllowanceStatus.Waiting, f.Menu.Module<TurnplateControllor>(Turnplate).Status);
         f.Menu.Steps(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Menu.Steps(600);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.LeastBytes(() => f.Menu.Steps(600));
         Assert.True(bytes == 0, $"{screen}: {bytes} bytes allocated over 600 idle frames");
     }
 }

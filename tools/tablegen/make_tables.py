@@ -92,8 +92,10 @@ CHARACTERS = {
         "Missile Expert", "Missile dizziness increased by 1 second"),
 }
 # Cost of the step from level L to L + 1 (row L); row 1 is also the price of summoning the character.
+# Row type*100 + k holds the price of reaching level k: the first row of a type is its summon price, and every
+# upgrade (the top level included) is paid on the row of the level it reaches.
 SUMMON = {1: ("Coin", 600), 2: ("Jewel", 60), 3: ("Jewel", 80), 4: ("Jewel", 100), 5: ("Jewel", 120)}
-UPGRADE_COINS = [None, None, 1500, 2600, 4000, 6000, 0]
+UPGRADE_COINS = [None, None, 1500, 2600, 4000, 6000, 8500]
 
 
 def model_speed(type_, level):
@@ -112,8 +114,6 @@ def model_data():
         for level in range(1, 7):
             if level == 1:
                 cost_type, cost = SUMMON[t]
-            elif level == 6:
-                cost_type, cost = "Coin", 0
             else:
                 cost_type, cost = "Coin", UPGRADE_COINS[level] + 200 * (t - 1)
             speed = model_speed(t, level)
@@ -821,6 +821,22 @@ def player_data():
         f.write("\n")
 
 
+# ---- level map ------------------------------------------------------------------------------------
+
+def level_item_json_data():
+    """The level map's button positions in map units: the map is 7900 long (x from -400 to 7500) and 450 high, and the
+    path winds up and down through the places in level order (see LevelMapScenery for how the places are drawn)."""
+    positions = {}
+    for i in range(len(LEVELS)):
+        x = -290 + 190 * i
+        # Kept below the top bar (the pin over the next level must stay clear of it) and above the stars' room.
+        y = 80 * math.sin(0.92 * i + 0.4) - 24 + 16 * math.sin(0.31 * i)
+        positions["level%d" % (i + 1)] = "%s|%s|0" % (fmt(round(x, 1)), fmt(round(y, 1)))
+    with open(os.path.join(OUT, "LevelItemJsonData.json"), "w", newline="\n") as f:
+        json.dump(positions, f, indent=2)
+        f.write("\n")
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     reward_data()
@@ -835,6 +851,7 @@ def main():
     small_tables()
     road_data()
     player_data()
+    level_item_json_data()
     for level, lv in sorted(LEVELS.items()):
         print("%2d %-9s %-9s laps %d time %3d coins %3d groups %s" % (
             level, lv["mode"], lv["scene"], lv["laps"], lv["use_time"], coins_on(lv["groups"], lv["distance"]),

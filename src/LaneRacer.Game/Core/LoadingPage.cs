@@ -119,7 +119,9 @@ public sealed class LoadingPage : Behaviour
                     menu.ShowModule(UISceneModuleType.LevelInfo);
                     break;
                 case UISceneModuleType.MainInterface:
-                    if (!GlobalConst.IsSignIn && PlayerData.Instance.GetCurrentChallengeLevel() >= 2) menu.ShowModule(UISceneModuleType.SignIn);
+                    // A screen asked for at launch is shown alone, without the day's sign-in over it.
+                    if (!GlobalConst.IsSignIn && PlayerData.Instance.GetCurrentChallengeLevel() >= 2 && StartScreen.Requested is null)
+                        menu.ShowModule(UISceneModuleType.SignIn);
                     break;
             }
             StartScreen.OpenRequested(menu);

@@ -46,6 +46,7 @@ public sealed class DataCheck
         var gifts = new DataCheckGiftDocuments(tables, _sprites, report);
         gifts.Run();
         content.CheckTemplates(GameTemplateNames());
+        CheckLevelMap(tables, report);
 
         foreach (var line in report.Lines) output.WriteLine(line);
         output.WriteLine(report.Count == 0
@@ -64,6 +65,15 @@ public sealed class DataCheck
         var names = new List<string>(Templates.Names);
         names.Sort(StringComparer.Ordinal);
         return names;
+    }
+
+    /// <summary>The level map has a place for every level of the level table.</summary>
+    private static void CheckLevelMap(Dictionary<Type, IData> tables, DataCheckReport report)
+    {
+        int levels = tables.TryGetValue(typeof(GameLevelData), out var levelTable) ? levelTable.DataRow : GameLevelData.Instance.DataRow;
+        string resource = LaneRacer.Game.Menus.Levels.LevelItemPositions.ResourceName;
+        foreach (var (key, reason) in LaneRacer.Game.Menus.Levels.LevelItemPositions.Problems(ResourceStore.LoadText(resource), levels))
+            report.AddItem(resource, key, reason);
     }
 
     private static void CheckLoad(IData table, DataCheckReport report)

@@ -10,6 +10,9 @@ public interface IUIModuleManager
 
     void HideModule(UISceneModuleType type);
 
+    /// <summary>Whether the manager sends the back key to the module of <paramref name="type"/> when it is in front.</summary>
+    bool AnswersBackKey(UISceneModuleType type);
+
     /// <summary>The live module of that type, or null when the scene has none.</summary>
     UIBoxBase? GetModule(UISceneModuleType type);
 }

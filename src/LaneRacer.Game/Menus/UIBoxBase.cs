@@ -73,14 +73,31 @@ public abstract class UIBoxBase : UIBase
 
     public override void Hide()
     {
-        if (buttonEntities.Count > 0 && SceneButtonsController.Instance is { } race) race.ClearCurrentButtons();
+        EndKeyNavigation();
         if (GetComponent<UIBoxTween>() is { } tween) tween.HideUIBoxTween();
         else GameObject.SetActive(false);
+    }
+
+    /// <summary>The part of <see cref="Hide"/> a module that animates itself away keeps: its buttons leave the race's
+    /// key navigation at once (the module deactivates itself when its own animation ends).</summary>
+    protected void EndKeyNavigation()
+    {
+        if (buttonEntities.Count > 0 && SceneButtonsController.Instance is { } race) race.ClearCurrentButtons();
     }
 
     public override void Back()
     {
     }
+
+    /// <summary>A module its scene's manager does not answer the back key for answers it itself while shown (call in
+    /// <c>Show()</c>, and <see cref="ReleaseBackKey"/> in <c>Hide()</c>).</summary>
+    protected void TakeBackKey()
+    {
+        if (Manager is { } manager && manager.AnswersBackKey(ModuleType)) return;
+        LaneRacer.Engine.Input.BackKey.Push(this, Back);
+    }
+
+    protected void ReleaseBackKey() => LaneRacer.Engine.Input.BackKey.Remove(this);
 
     /// <summary>Keeps the module at its place when the window changes shape while it is shown.</summary>
     protected override void LateUpdate()

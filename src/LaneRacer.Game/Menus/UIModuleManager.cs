@@ -40,6 +40,8 @@ public abstract class UIModuleManager : Behaviour, IUIModuleManager
     /// <summary>Whether the back key goes to <paramref name="type"/>'s <c>Back()</c> when it is in front.</summary>
     protected abstract bool RoutesBackKey(UISceneModuleType type);
 
+    public bool AnswersBackKey(UISceneModuleType type) => RoutesBackKey(type);
+
     public UIBoxBase? GetModule(UISceneModuleType type) => _modules.TryGetValue(type, out var m) && !m.IsDestroyed ? m : null;
 
     public T? GetModule<T>(UISceneModuleType type) where T : class => GetModule(type) as T;

@@ -1,12 +1,16 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Menus.Achievements;
 using LaneRacer.Game.Menus.Activities;
+using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Convert;
 using LaneRacer.Game.Menus.Exit;
 using LaneRacer.Game.Menus.Gifts;
+using LaneRacer.Game.Menus.Levels;
 using LaneRacer.Game.Menus.Main;
 using LaneRacer.Game.Menus.Missions;
+using LaneRacer.Game.Menus.Property;
 using LaneRacer.Game.Menus.Settings;
+using LaneRacer.Game.Menus.Shops;
 using LaneRacer.Game.Menus.SignInCalendar;
 using static LaneRacer.Game.Menus.UISceneModuleType;
 
@@ -19,19 +23,19 @@ public static class UIModules
     public static void RegisterAll()
     {
         Menu(MainInterface, MainInterfaceControllor.Build);
-        Menu(LevelSelect, LevelSelectStandIn.Build);
-        Menu(PropertyDisplay, PropertyDisplayControllor.Build);
+        Menu(LevelSelect, LevelSelectControllor.Build);
+        Both(PropertyDisplay, PropertyDisplayControllor.Build);
         Menu(Activity, ActivityControllor.Build);
-        Menu(CharacterDetail, Stub);
-        Menu(Shop, Stub);
-        Menu(Strength, Stub);
-        Menu(LevelInfo, Stub);
+        Both(CharacterDetail, CharacterDetailControllor.Build);
+        Both(Shop, ShopControllor.Build);
+        Both(Strength, StrengthControllor.Build);
+        Menu(LevelInfo, LevelInfoControllor.Build);
         Menu(DoubleCoin, DoubleCoinControllor.Build);
         Menu(Setting, SettingControllor.Build);
-        Menu(QuorinZhaohuan, Stub);
+        Menu(QuorinZhaohuan, QuorinZhaohuanControllor.Build);
         Menu(ExitGame, ExitGameControllor.Build);
-        Menu(LockTip, Stub);
-        Both(OneKeyToFullLevel, Stub);
+        Menu(LockTip, LockTipControllor.Build);
+        Both(OneKeyToFullLevel, OneKeyToFullLevelControllor.Build);
         Menu(Complain, Stub);
         Menu(Turnplate, TurnplateControllor.Build);
         Menu(SmashEgg, SmashEggControllor.Build);
@@ -42,7 +46,7 @@ public static class UIModules
         Menu(Achievement, AchievementControllor.Build);
         Menu(DayTask, Stub);
         Menu(DailyMission, DailyMissionControllor.Build);
-        Menu(ShopSecondSure, Stub);
+        Both(ShopSecondSure, ShopSecondSureControllor.Build);
         Menu(PlayerLevel, Stub);
         Menu(LuckyNumbers, LuckyNumbersController.Build);
         Menu(UISceneModuleType.GamePlayingActivity, Activities.GamePlayingActivity.Build);

@@ -19,8 +19,17 @@ public sealed partial class PlayerData
         return GetInt(ItemKey, itemType.ToString());
     }
 
-    public int GetItemNum(string itemTypeName) =>
-        TryParseItemType(itemTypeName, out var type) ? GetItemNum(type) : 0;
+    /// <summary>The count of the item named <paramref name="itemTypeName"/>; 0 for a name that is no item type (the
+    /// summon screen's card prices), logged once per name so a screen that asks every frame does not flood the log.</summary>
+    public int GetItemNum(string itemTypeName)
+    {
+        if (Enum.TryParse(itemTypeName, ignoreCase: false, out ItemType type) && Enum.IsDefined(type))
+            return GetItemNum(type);
+        if (_unknownItemNames.Add(itemTypeName ?? "")) Log.Error("Error Type : " + itemTypeName);
+        return 0;
+    }
+
+    private readonly HashSet<string> _unknownItemNames = new(StringComparer.Ordinal);
 
     /// <summary>Stores a count and announces it. A jewel count is reported to the wallet unless it came from it. Counts
     /// are never negative: a negative one is stored as 0 (logged).</summary>

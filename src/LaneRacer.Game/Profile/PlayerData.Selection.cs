@@ -61,6 +61,14 @@ public sealed partial class PlayerData
         GameEnvironment.Current.Achievements.Check(4, list?.Count ?? 0);
     }
 
+    /// <summary>The owned model id of character type <paramref name="type"/>, or its level-0 id when not owned.</summary>
+    public int GetOwnedModelId(int type)
+    {
+        foreach (int id in GetModelState() ?? new List<int>())
+            if (IDTool.GetModelType(id) == type) return id;
+        return IDTool.GetModelId(type, 0);
+    }
+
     /// <summary>Records a character at a new level: replaces the owned entry of its type, or adds it.</summary>
     public void UpdateModelState(int modelId)
     {

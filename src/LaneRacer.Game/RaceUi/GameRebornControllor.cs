@@ -15,7 +15,7 @@ namespace LaneRacer.Game.RaceUi;
 
 /// <summary>The revival offer after the time has run out: go on with 20 seconds more (free while free revivals last,
 /// on the first levels and in the tutorial; else for the configured coins or gems), or end the race.</summary>
-public sealed class GameRebornControllor : UIBoxBase
+public sealed class GameRebornControllor : UIBoxBase, IRebornTips
 {
     public const string Success = "Success";
 

@@ -3,6 +3,7 @@ using LaneRacer.Engine.Input;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Menus;
 using LaneRacer.Game.Menus.Main;
+using LaneRacer.Game.Menus.Property;
 using static LaneRacer.Game.Menus.UISceneModuleType;
 
 namespace LaneRacer.Game.Tests.Menus;

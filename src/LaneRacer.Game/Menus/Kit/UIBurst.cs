@@ -80,6 +80,8 @@ public sealed class UIBurst : Behaviour
     protected override void Update()
     {
         if (_clock < 0f || _pieces is null) return;
+        // Covered by a screen's backdrop, a burst waits, so the picture kept of what is below holds.
+        if (_pieces.Length > 0 && _pieces[0].BelowBackdrop) return;
         float dt = Time.UnscaledDeltaTime;
         _clock += dt;
         if (_clock >= Repeat && loop)

@@ -149,9 +149,10 @@ public static class AutoGiftChecker
             if (IsNoAutoGiftVer || Level < OpenOneKeyToFullLevel) return;
             _iEnterModelUpgradeTimes = value;
             if (!AutoGiftCheck(AutomaticGiftName.OneKeyToFullLevel, value)) return;
-            int index = CharacterDetailIndex();
             IUIModuleManager? manager = GlobalConst.SceneName == SceneType.GameScene ? GameUIManager.Instance : CarUIManager.Instance;
-            if (manager?.GetModule(UISceneModuleType.OneKeyToFullLevel) is IOneKeyToFullLevelModule offer) offer.InitData(index);
+            // The offer is for the character the character screen shows (its model id, not its place on the carousel).
+            int id = manager?.GetModule(UISceneModuleType.CharacterDetail) is ICharacterDetailModule detail ? detail.ShownModelId : 101;
+            if (manager?.GetModule(UISceneModuleType.OneKeyToFullLevel) is IOneKeyToFullLevelModule offer) offer.InitData(id);
             manager?.ShowModule(UISceneModuleType.OneKeyToFullLevel);
         }
     }
@@ -193,9 +194,6 @@ public static class AutoGiftChecker
 
     /// <summary>A random member of <paramref name="indices"/> (the carousel's characters not owned).</summary>
     internal static int PickRandom(List<int> indices) => indices[Dice.Next(indices.Count)];
-
-    private static int CharacterDetailIndex() =>
-        CarUIManager.Instance?.GetModule(UISceneModuleType.CharacterDetail) is ICharacterDetailModule detail ? detail.modelIndex : 0;
 
     /// <summary>Forgets the counters and the cached opening levels (a new run in tests).</summary>
     public static void Reset()

@@ -5,6 +5,9 @@ public interface ICharacterDetailModule
 {
     int modelIndex { get; }
 
+    /// <summary>The model id of the character shown.</summary>
+    int ShownModelId { get; }
+
     void SetModelIndex(int index);
 
     /// <summary>How many upgrade hints the character with this model id has (the main interface's upgrade badge).</summary>

@@ -1,7 +1,7 @@
 namespace LaneRacer.Game.Menus.Main;
 
-/// <summary>The one-key-to-full-level offer, told which character it is for.</summary>
+/// <summary>The one-key-to-full-level offer, told which character (model id) it is for.</summary>
 public interface IOneKeyToFullLevelModule
 {
-    void InitData(int modelIndex);
+    void InitData(int modelId);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.UI;
+using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Kit;
 
 namespace LaneRacer.Game.Menus.Main;
@@ -33,6 +34,12 @@ public sealed partial class MainInterfaceControllor
         main.goLeftButton = KitButton.Build(t, "LeftButton", "", KitButtonColor.Yellow, new Vector2(-420f, 12f), new Vector2(80f, 80f), 0f, "arrow_left", 0.6f, round: true);
         main.goRightButton = KitButton.Build(t, "RightButton", "", KitButtonColor.Yellow, new Vector2(120f, 12f), new Vector2(80f, 80f), 0f, "arrow_right", 0.6f, round: true);
         main.pagePoint = PagePoint.Build(t, new Vector2(-150f, -182f));
+        var carousel = stage.GameObject.AddComponent<CharacterCarousel>();
+        carousel.modelView = view;
+        carousel.pagePoint = main.pagePoint;
+        carousel.stagePosition = StagePosition;
+        carousel.voices = true;
+        main.carousel = carousel;
         main.ChangePlayerParticle = Burst(t, "ChangePlayerParticle", new Vector2(-150f, 0f));
 
         // The character card.
@@ -118,11 +125,9 @@ public sealed partial class MainInterfaceControllor
     private static GameObject Cost(Transform button, string name, string icon, out UIImage? image, out UINumberText? count)
     {
         // The pill keeps clear of the button's rounded end; a long price narrows to fit it.
-        var go = UiKit.Node(button, name, new Vector2(84f, 2f));
-        var pill = UiKit.Image(go.Transform, "Pill", "rounded", Vector2.Zero, new Vector2(116f, 54f), new Color(0f, 0f, 0f, 0.22f));
-        pill.CornerRadius = 27f;
-        image = UiKit.Image(go.Transform, "Icon", icon, new Vector2(-37f, 0f), new Vector2(46f, 46f));
-        count = UiKit.Number(go.Transform, "Count", new Vector2(18f, 1f), new Vector2(68f, 42f), 32f, Color.White, null, TextAlignment.Center);
+        var go = KitPricePill.Build(button, name, icon, new Vector2(84f, 2f), out var i, out var n, 116f);
+        image = i;
+        count = n;
         return go;
     }
 

@@ -1,17 +1,16 @@
 using System.Numerics;
-using LaneRacer.Engine.Mathematics;
 using LaneRacer.Engine.Objects;
-using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.Tweening;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Audio;
 using LaneRacer.Game.Core;
 using LaneRacer.Game.Core.Dialogs;
 using LaneRacer.Game.Data;
+using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Kit;
+using LaneRacer.Game.Menus.Property;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Animation;
-using LaneRacer.Game.Race.Director;
 
 namespace LaneRacer.Game.Menus.Main;
 
@@ -73,18 +72,13 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public UIBurst? levelGameBtnParticle;
     public UIBurst? upgradeBtnParticle;
 
-    // The carousel.
-    public int modelCount;
-    public int modelIndex;
+    // The carousel (its models, turning and greetings are the shared carousel's).
+    public CharacterCarousel? carousel;
     public int modelType;
     public int modelLevel;
     public int maxLevel;
     public string upgradeType = "";
     public int upgradeCount;
-    public List<int> playerModelStateIds = new();
-    public readonly List<int> modelAllStateIds = new();
-    public readonly List<GameObject?> modelTranArr = new();
-    public readonly List<AnimatorManager?> modelAnimArr = new();
     public readonly List<int> DisableModelIndexList = new();
     public Vector2 downPos;
     public Vector2 upPos;
@@ -92,17 +86,26 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     /// <summary>Set by the level-mode guide; the level button consumes it.</summary>
     public static bool guide;
 
-    private GameObject? _stage;
-    private Transform? _models;
-    private float _animInterval = 4f;
-    private float _animLeft = -1f;
-    private float _dropLeft;
-    private long _modelsMade;
-
     public static MainInterfaceControllor? Instance => SceneInstance<MainInterfaceControllor>.Current;
 
     /// <summary>The model id the carousel shows.</summary>
-    public int ShownId => modelIndex >= 0 && modelIndex < modelAllStateIds.Count ? modelAllStateIds[modelIndex] : 101;
+    public int ShownId => carousel?.ShownId ?? 101;
+
+    public int modelCount => carousel?.modelCount ?? 0;
+
+    public int modelIndex
+    {
+        get => carousel?.modelIndex ?? 0;
+        set
+        {
+            if (carousel is not null) carousel.modelIndex = value;
+        }
+    }
+
+    public List<int> playerModelStateIds => carousel?.playerModelStateIds ?? new List<int>();
+    public List<int> modelAllStateIds => carousel?.modelAllStateIds ?? new List<int>();
+    public List<GameObject?> modelTranArr => carousel?.modelTranArr ?? new List<GameObject?>();
+    public List<AnimatorManager?> modelAnimArr => carousel?.modelAnimArr ?? new List<AnimatorManager?>();
 
     private static PlayerData Profile => PlayerData.Instance;
     private static ModelData Models => ModelData.Instance;
@@ -111,7 +114,6 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     {
         SceneInstance<MainInterfaceControllor>.Clear(this);
         Profile.UpdateModelChangeEvent -= UpgradeModel;
-        if (_stage is not null) GameObject.Destroy(_stage);
     }
 
     public override void Init()
@@ -160,40 +162,13 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
 
     /// <summary>Builds the carousel once: a model per character type (the owned level, or level 1 for a character not
     /// owned yet) from "CharactersPool", on the stage the model view looks at.</summary>
-    public void InitData()
-    {
-        playerModelStateIds = Profile.GetModelState() ?? new List<int>();
-        modelCount = Models.GetUseModelDataCount();
-        modelAllStateIds.Clear();
-        for (int t = 1; t <= modelCount; t++)
-        {
-            int id = IDTool.GetModelId(t, 0);
-            foreach (int owned in playerModelStateIds)
-                if (IDTool.GetModelType(owned) == t)
-                {
-                    id = owned;
-                    break;
-                }
-            modelAllStateIds.Add(id);
-        }
-        BuildStage();
-        modelTranArr.Clear();
-        modelAnimArr.Clear();
-        for (int i = 0; i < modelAllStateIds.Count; i++)
-        {
-            modelTranArr.Add(null);
-            modelAnimArr.Add(null);
-        }
-        _modelsMade = 0;
-        modelIndex = 0;
-        pagePoint?.Init(modelCount, 0, true);
-    }
+    public void InitData() => carousel?.InitData();
 
     public override void Show()
     {
-        CarUIManager.Instance?.GetModule<PropertyDisplayControllor>(UISceneModuleType.PropertyDisplay)?.ChangeLayer();
+        PropertyDisplayControllor.Instance?.ChangeLayer();
         base.Show();
-        if (_stage is not null) _stage.SetActive(true);
+        carousel?.SetStageActive(true);
         ShowGuideSteps();
         InitAnim();
         pagePoint?.Init(modelCount, modelIndex, false);
@@ -207,10 +182,10 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public override void Hide()
     {
         GameObject.SetActive(false);
-        if (_stage is not null) _stage.SetActive(false);
+        carousel?.SetStageActive(false);
         Transform.LocalPosition = GlobalConst.TopHidePos;
         Manager?.HideModule(UISceneModuleType.MainInterface);
-        CarUIManager.Instance?.GetModule<PropertyDisplayControllor>(UISceneModuleType.PropertyDisplay)?.ChangeLayer();
+        PropertyDisplayControllor.Instance?.ChangeLayer();
     }
 
     /// <summary>The back key asks whether to quit (a host with its own exit prompt shows that instead).</summary>
@@ -256,8 +231,8 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     {
         if (Profile.GetUIGuideState(UIGuideType.LeftRoleGuide) && Profile.GetCurrentChallengeLevel() == 4) modelIndex = 0;
         else SetRandomModel();
-        ActivateOnly(modelIndex);
-        PlayVoiceOf(modelIndex);
+        carousel?.ShowOnly(modelIndex);
+        carousel?.PlayVoiceOf(modelIndex);
     }
 
     /// <summary>Opens on the selected character, or, when an offer asks for it, on a random one not owned yet.</summary>
@@ -276,30 +251,24 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public void SetModelIndex(int i)
     {
         if (modelCount == 0) return;
-        modelIndex = Math.Clamp(i, 0, modelCount - 1);
-        pagePoint?.Go(modelIndex);
+        carousel?.ShowOnly(i);
         SetButtonData();
-        ActivateOnly(modelIndex);
     }
 
     /// <summary>The profile's models changed: the entry of that character type takes the new id.</summary>
     public void UpgradeModel(int newId)
     {
-        int type = IDTool.GetModelType(newId);
-        for (int i = 0; i < modelAllStateIds.Count; i++)
-            if (IDTool.GetModelType(modelAllStateIds[i]) == type) modelAllStateIds[i] = newId;
+        carousel?.UpgradeModel(newId);
         SetButtonData();
     }
 
     /// <summary>Pays for the shown character's summon or next level and takes it. Too few coins or gems: nothing.
-    /// A cost in anything other than coins or gems is taken for free.</summary>
+    /// A cost in anything other than coins or gems is taken for free. At the top level there is nothing to buy.</summary>
     public void UpgradeModelEvent()
     {
         int id = ShownId;
-        int coins = Profile.GetItemNum(PlayerData.ItemType.Coin), gems = Profile.GetItemNum(PlayerData.ItemType.Jewel);
-        if (upgradeType == "Coin" && upgradeCount > coins) return;
-        if (upgradeType == "Jewel" && upgradeCount > gems) return;
-        if (upgradeType is "Coin" or "Jewel") Profile.ReduceItemNum(upgradeType, upgradeCount);
+        if (ModelPrice.Next(id) is null) return;
+        if (!new ModelPrice(upgradeType, upgradeCount).TryPay(Profile)) return;
         Profile.UpdateModelState(id + 1);
         modelLevel = IDTool.GetModelLevel(id + 1);
         upgradeBtnParticle?.Play();
@@ -342,20 +311,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
             PublicSceneObject.AddButtonToSelectList(goZaohuanButton.Button, TouchLayer);
             if (goZaohuanButton.label is { } label) label.Text = UiKit.Say(modelLevel == 0 ? "Summon" : "Upgrade");
         }
-        bool coin = upgradeType == "Coin";
-        CoinTypeGO?.SetActive(coin);
-        JewelTypeGO?.SetActive(!coin);
-        string icon = upgradeType.ToLowerInvariant() + "_icon";
-        if (coin)
-        {
-            if (CoinTypeCostTypeImage is not null) CoinTypeCostTypeImage.Sprite = icon;
-            if (CoinTypeCostCountText is not null) CoinTypeCostCountText.Value = upgradeCount;
-        }
-        else
-        {
-            if (JewelTypeCostTypeImage is not null) JewelTypeCostTypeImage.Sprite = icon;
-            if (JewelTypeCostCountText is not null) JewelTypeCostCountText.Value = upgradeCount;
-        }
+        CostWidgets.Show(upgradeType, upgradeCount, CoinTypeGO, JewelTypeGO, CoinTypeCostTypeImage, JewelTypeCostTypeImage, CoinTypeCostCountText, JewelTypeCostCountText);
     }
 
     /// <summary>The shown character's speed and acceleration against the best any character reaches.</summary>
@@ -380,31 +336,8 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public void SetTurnplateCount(int n) => TurnplateCountText?.SetCount(n, cap: 99);
     public void SetActivityCount(int n) => activityCountText?.SetCount(n);
 
-    /// <summary>The upgrade badge: the character screen's count of upgrade hints for the shown character, or, until
-    /// that screen exists, 1 when the shown character's next level can be paid for.</summary>
-    public void SetUpgradeCount()
-    {
-        int id = ShownId;
-        int n;
-        if (CarUIManager.Instance?.GetModule(UISceneModuleType.CharacterDetail) is ICharacterDetailModule detail) n = detail.GetTipCounnt(id);
-        else n = CanPayNext(id) ? 1 : 0;
-        UpgradeCountText?.SetCount(n);
-    }
-
-    private static bool CanPayNext(int id)
-    {
-        int level = IDTool.GetModelLevel(id);
-        var models = ModelData.Instance;
-        if (level == 0 || level >= models.GetMaxLevel(id)) return false;
-        string type = models.GetUpgradeCostType(id + 1);
-        int cost = models.GetUpgradeCost(id + 1);
-        return type switch
-        {
-            "Coin" => PlayerData.Instance.GetItemNum(PlayerData.ItemType.Coin) >= cost,
-            "Jewel" => PlayerData.Instance.GetItemNum(PlayerData.ItemType.Jewel) >= cost,
-            _ => false,
-        };
-    }
+    /// <summary>The upgrade badge: how many steps of the shown character the player can pay for.</summary>
+    public void SetUpgradeCount() => UpgradeCountText?.SetCount(ToolController.GetTipCounnt(ShownId));
 
     public void HideFingerGuide() => Transform.Find("Buttons/LevelGameButton/FingerGuide")?.GameObject.SetActive(false);
 
@@ -421,131 +354,23 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
         else if (dx < -SwipeThreshold) TurnToRight();
     }
 
-    public void TurnToLeft()
+    public void TurnToLeft() => Turn(-1);
+
+    public void TurnToRight() => Turn(1);
+
+    private void Turn(int step)
     {
         AudioManger.Instance.PlaySound(SoundName.ButtonClick);
         if (modelCount == 0) return;
-        modelIndex = modelIndex <= 0 ? modelCount - 1 : modelIndex - 1;
-        AfterTurn(previous: true);
-    }
-
-    public void TurnToRight()
-    {
-        AudioManger.Instance.PlaySound(SoundName.ButtonClick);
-        if (modelCount == 0) return;
-        modelIndex = modelIndex >= modelCount - 1 ? 0 : modelIndex + 1;
-        AfterTurn(previous: false);
-    }
-
-    private void AfterTurn(bool previous)
-    {
-        ActivateOnly(modelIndex);
-        PlayVoiceOf(modelIndex);
-        if (modelIndex < modelTranArr.Count && modelTranArr[modelIndex] is { } model)
-        {
-            // The new character drops in from just above.
-            model.Transform.LocalPosition = new Vector3(0f, DropHeight, 0f);
-            _dropLeft = DropSeconds;
-        }
-        ShowBeforeAnim();
-        if (previous) pagePoint?.PrePage();
-        else pagePoint?.NextPage();
+        carousel?.Turn(step);
         SetButtonData();
         ChangePlayerParticle?.Play();
     }
 
-    private const float DropHeight = 1.6f;
-    private const float DropSeconds = 0.1f;
-
-    private void ActivateOnly(int index)
-    {
-        EnsureModel(index);
-        for (int i = 0; i < modelTranArr.Count; i++) modelTranArr[i]?.SetActive(i == index);
-    }
-
-    /// <summary>The model of carousel entry <paramref name="index"/> from "CharactersPool" (the owned level's look, or
-    /// level 1's for a character not owned), made the first time it is needed; the shown one comes first, the others
-    /// one a frame while the screen is idle, so opening the menu does not wait for every kart.</summary>
-    private void EnsureModel(int index)
-    {
-        if (index < 0 || index >= modelAllStateIds.Count || _modelMade(index)) return;
-        int entry = modelAllStateIds[index];
-        int shown = IDTool.GetModelLevel(entry) != 0 ? entry : entry + 1;
-        GameObject? model = null;
-        // A character the table does not use stays empty: the carousel shows nothing for it.
-        if (Models.GetIsUse(shown))
-        {
-            model = PoolManager.GetPool(CarManager.CharactersPoolName).Spawn(Models.GetPrefabName(shown), _models);
-            if (model is not null)
-            {
-                model.Transform.LocalPosition = Vector3.Zero;
-                model.Transform.LocalRotation = Quaternion.Identity;
-                model.SetActive(false);
-                modelView?.MoveToStage(model);
-            }
-        }
-        modelTranArr[index] = model;
-        var anim = model?.GetComponent<AnimatorManager>();
-        anim?.Init();
-        modelAnimArr[index] = anim;
-        _modelsMade |= 1L << index;
-    }
-
-    private bool _modelMade(int index) => (_modelsMade & (1L << index)) != 0;
-
-    private void PlayVoiceOf(int index)
-    {
-        var audio = AudioManger.Instance;
-        for (int i = 0; i < modelAllStateIds.Count; i++)
-        {
-            string voice = Models.GetQuorinSound(modelAllStateIds[i]);
-            if (voice.Length == 0) continue;
-            if (i == index) audio.PlaySoundByName(voice);
-            else audio.StopSound(voice);
-        }
-    }
-
     /// <summary>Plays the shown character's greeting now and again every few seconds.</summary>
-    public void ShowBeforeAnim()
-    {
-        PlayModelAnim();
-        _animInterval = 3.5f + (float)Random.Shared.NextDouble() * 1.5f;
-        // Counted down in Update: a repeating call by name would allocate each time it runs.
-        _animLeft = _animInterval;
-    }
+    public void ShowBeforeAnim() => carousel?.StartGreeting();
 
-    public void PlayModelAnim()
-    {
-        if (modelIndex >= 0 && modelIndex < modelAnimArr.Count) modelAnimArr[modelIndex]?.Show();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        // A screen or a dialog opened over this one covers the character: its last picture stands still behind it.
-        if (modelView is not null)
-            modelView.Paused = Manager is { } manager && manager.curBoxType != UISceneModuleType.MainInterface || SDialogManager.instance.hasAnyDialog;
-        // The characters not shown yet get their models, one a frame.
-        for (int i = 0; i < modelAllStateIds.Count && i < 63; i++)
-        {
-            if (_modelMade(i)) continue;
-            EnsureModel(i);
-            break;
-        }
-        if (_animLeft > 0f)
-        {
-            _animLeft -= LaneRacer.Engine.Loop.Time.UnscaledDeltaTime;
-            if (_animLeft <= 0f)
-            {
-                PlayModelAnim();
-                _animLeft += _animInterval;
-            }
-        }
-        if (_dropLeft <= 0f || modelIndex >= modelTranArr.Count || modelTranArr[modelIndex] is not { } model) return;
-        _dropLeft -= LaneRacer.Engine.Loop.Time.UnscaledDeltaTime;
-        float t = Math.Clamp(1f - _dropLeft / DropSeconds, 0f, 1f);
-        model.Transform.LocalPosition = new Vector3(0f, DropHeight * (1f - t), 0f);
-    }
+    public void PlayModelAnim() => carousel?.PlayGreeting();
 
     /// <summary>Which side buttons the product variant offers.</summary>
     public void SetBtnOnlineControl()
@@ -701,19 +526,5 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
         Click();
         if (GameEnvironment.Current.AccountDialog is { } account) account.Open();
         else UGUIManager.instance.ShowTips(UiKit.Say(StubModule.ComingSoon));
-    }
-
-    // ---- the stage -------------------------------------------------------------------------------
-
-    private void BuildStage()
-    {
-        if (_stage is not null) return;
-        _stage = CharacterStage.Build(StagePosition, out _models);
-        if (modelView is not null)
-        {
-            modelView.Subject = _stage.Transform;
-            modelView.MoveToStage(_stage);
-        }
-        _stage.SetActive(GameObject.ActiveSelf);
     }
 }

@@ -68,6 +68,7 @@ public sealed partial class CarManager
         {
             playerCarTrans.LocalScale = Vector3.One;
             var model = AttachModel(playerCarTrans, models.GetPrefabName(playerCarID), carScale);
+            KartTrim.Apply(model, IDTool.GetModelLevel(playerCarID), models.GetMaxLevel(playerCarID));
             var move = playerCarTrans.GameObject.GetComponent<CarMove>();
             var props = playerCarTrans.GameObject.GetComponent<PropControl>();
             if (move is not null)
@@ -97,6 +98,7 @@ public sealed partial class CarManager
             car.GameObject.SetActive(true);
             car.LocalScale = Vector3.One;
             var model = AttachModel(car, models.GetPrefabName(id), carScale);
+            KartTrim.Apply(model, IDTool.GetModelLevel(id), models.GetMaxLevel(id));
             var move = car.GameObject.GetComponent<CarMove>();
             var props = car.GameObject.GetComponent<PropControl>();
             if (move is null) break;

@@ -71,7 +71,7 @@ public static class LevelMapScenery
         {
             string? name = !zone.Revisit ? zone.Place.NameKey : tourNamed ? null : MapPlace.GrandTourKey;
             if (zone.Revisit) tourNamed = true;
-            if (name is not null) Banner(banners, zone, name, line);
+            if (name is not null) Banner(banners, zone, name, line, first: zone.FirstLevel == chunks[0].Zone.FirstLevel);
         }
         return line;
     }
@@ -285,9 +285,10 @@ public static class LevelMapScenery
     }
 
     /// <summary>The place's name on a ribbon near where it begins, on the side of the road with room.</summary>
-    private static void Banner(Transform banners, Zone zone, string key, List<Vector2> line)
+    private static void Banner(Transform banners, Zone zone, string key, List<Vector2> line, bool first)
     {
-        float x = zone.XMin + 130f;
+        // The map opens on its first place with the back button in the bottom-left corner: that banner stands clear of it.
+        float x = zone.XMin + (first ? 330f : 130f);
         float roadY = 0f;
         foreach (var p in line)
             if (p.X >= x)

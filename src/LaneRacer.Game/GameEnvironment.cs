@@ -129,6 +129,9 @@ public sealed class GameEnvironment
     /// <summary>The account dialog; without it the main interface's account button says it is coming.</summary>
     public IAccountDialog? AccountDialog { get; set; }
 
+    /// <summary>What deleting the account wipes on this device.</summary>
+    public IAccountWipe AccountWipe { get; set; } = new PreferencesAccountWipe();
+
     /// <summary>Development aid: draws the road's centre line.</summary>
     public IDebugLineDrawer? DebugLines { get; set; }
 

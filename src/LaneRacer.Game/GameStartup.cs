@@ -36,8 +36,8 @@ public static class GameStartup
     }
 
     /// <summary>The game's environment: its options store, game configuration, log, gem manager and wallet client,
-    /// the profile's sound settings, the gift configuration, the mission and achievement managers and the race's gift
-    /// offer.</summary>
+    /// the profile's sound settings, the gift configuration, the mission and achievement managers, the race's gift
+    /// offer, the egg exchange the colour eggs ask and the account page.</summary>
     private static GameEnvironment BuildEnvironment()
     {
         var services = new GameServices();
@@ -55,6 +55,8 @@ public static class GameStartup
             Achievements = new LaneRacer.Game.Menus.Achievements.AchievementReports(),
             DailyMissions = new LaneRacer.Game.Menus.Missions.DailyMissionReports(),
             LevelGiftDialog = new LaneRacer.Game.Menus.Gifts.LevelGiftDialog(),
+            EggExchange = LaneRacer.Game.Menus.Activities.ExchangeActivityStore.Eggs,
+            AccountDialog = new LaneRacer.Game.Net.Screens.AccountDialogOpener(),
         };
     }
 }

@@ -20,11 +20,25 @@ public sealed class DesktopSmokeTests : IDisposable
         }
     }
 
+    /// <summary>A data folder whose profile is past the tutorial (a new player's first start shows its first step
+    /// over the darkened main interface).</summary>
+    private string ReturningPlayerFolder()
+    {
+        string data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        LaneRacer.Game.Data.GameResources.EnsureRegistered();
+        var profile = System.Text.Json.Nodes.JsonNode.Parse(LaneRacer.Engine.Resources.ResourceStore.LoadText("Data/PlayerData")!)!.AsObject();
+        profile["IsNewPlayer"] = false;
+        foreach (var step in profile["UIGuide"]!.AsObject().Select(p => p.Key).ToList()) profile["UIGuide"]![step] = false;
+        File.WriteAllText(Path.Combine(data, "PlayerData"), profile.ToJsonString());
+        return data;
+    }
+
     [XvfbFact]
     public void StartsOnTheMainInterfaceWithALitCharacterAndItsButtons()
     {
         string png = Path.Combine(_folder, "shot.png");
-        var result = XvfbRun.Run(new[] { "--frames", "200", "--screenshot", png, "--data-dir", Path.Combine(_folder, "data") }, TimeSpan.FromSeconds(120));
+        var result = XvfbRun.Run(new[] { "--frames", "200", "--screenshot", png, "--data-dir", ReturningPlayerFolder() }, TimeSpan.FromSeconds(120));
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
         Assert.Contains("frames: 200", result.Output);
         Assert.True(File.Exists(png), "no screenshot written\n" + result.Errors);

@@ -72,6 +72,16 @@ public sealed class TextFitTests
                 rating.SetSelect(stars);
                 TextFitCheck.Check(rating.panel!, width, problems);
             }
+            CheckAccountPages(host, width, problems);
+            var guide = (LaneRacer.Game.Menus.Guide.UIGuideControllor)menu.GetModule(UISceneModuleType.UIGuide)!;
+            guide.ShowGuide(UIGuideType.MainInterfaceStartGameGuide);
+            for (int tip = 1; tip <= LaneRacer.Game.Data.GuideTextData.Instance.DataRow; tip++)
+            {
+                guide.ShowBubbleTipByID(tip);
+                host.Step();
+                TextFitCheck.Check(guide.GameObject, width, problems);
+            }
+            guide.Hide();
             var loading = LoadingPage.Instance!;
             loading.LoadScene();
             TextFitCheck.Check(loading.GameObject, width, problems);
@@ -83,6 +93,57 @@ public sealed class TextFitTests
             PlayerPrefs.Reload();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Each account page, in each of its modes, with every error line shown.</summary>
+    private static void CheckAccountPages(EngineHost host, Func<string, bool, float> width, List<TextFitCheck.Problem> problems)
+    {
+        var opened = new List<SDialog>
+        {
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.LoginDialog>(),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.RegisterDialog>(),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.RegisterEmailConfirmDialog>("a.very.long.address.of.a.player@example.org"),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.RegisterGuideDialog>(),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.ForgotPasswordDialog>(),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.ResetPasswordDialog>("player@example.org"),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.NoNetWorkDialog>(),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.AccountDialog>(),
+            SDialogManager.instance.OpenDialog<LaneRacer.Game.Net.Screens.AccountDeletionDialog>(),
+        };
+        Assert.True(host.RunUntil(() => opened.All(d => d.panel is not null), 120), "an account page never showed");
+        host.Step(3);
+        const LaneRacer.Game.Net.Screens.InputFormatErrorTag every = (LaneRacer.Game.Net.Screens.InputFormatErrorTag)127;
+        foreach (var dialog in opened)
+        {
+            foreach (var mode in new[] { LaneRacer.Game.Net.Screens.AccountType.Email, LaneRacer.Game.Net.Screens.AccountType.Phone })
+            {
+                switch (dialog)
+                {
+                    case LaneRacer.Game.Net.Screens.LoginDialog login:
+                        login.SetMode(mode);
+                        login.input.CheckInputTextFormat();
+                        login.input.UpdateTagErrorState(every);
+                        break;
+                    case LaneRacer.Game.Net.Screens.RegisterDialog signUp:
+                        signUp.SetMode(mode);
+                        signUp.input.email = "a b@c";
+                        signUp.input.CheckInputTextFormat();
+                        signUp.input.UpdateTagErrorState(every);
+                        signUp.panel!.Transform.Find(LaneRacer.Game.Net.Screens.RegisterDialog.PleaseAgreeTipsPath)!.GameObject.SetActive(true);
+                        break;
+                    case LaneRacer.Game.Net.Screens.ForgotPasswordDialog forgot:
+                        forgot.input.UpdateTagErrorState(every);
+                        break;
+                    case LaneRacer.Game.Net.Screens.ResetPasswordDialog reset:
+                        reset.input.UpdateTagErrorState(every);
+                        break;
+                }
+                host.Step();
+                TextFitCheck.Check(dialog.panel!, width, problems);
+            }
+        }
+        SDialogManager.instance.CloseAllDialog();
+        host.Step(40);
     }
 
     /// <summary>The same for the race's screens, shown as a race shows them: the HUD of a running level race (its

@@ -74,9 +74,9 @@ public sealed class ServiceFixture : IAsyncLifetime
         return response.IsSuccessStatusCode ? int.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult(), System.Globalization.CultureInfo.InvariantCulture) : null;
     }
 
-    public void Fault(string path, string kind, int count = 1, int delayMs = 0, int code = 500)
+    public void Fault(string path, string kind, int count = 1, int delayMs = 0, int code = 500, string message = "")
     {
-        var body = new JsonObject { ["path"] = path, ["kind"] = kind, ["count"] = count, ["delayMs"] = delayMs, ["code"] = code };
+        var body = new JsonObject { ["path"] = path, ["kind"] = kind, ["count"] = count, ["delayMs"] = delayMs, ["code"] = code, ["message"] = message };
         _http.PostAsync(BaseUrl + "/test/faults", new StringContent(body.ToJsonString())).GetAwaiter().GetResult().EnsureSuccessStatusCode();
     }
 

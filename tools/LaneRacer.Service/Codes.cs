@@ -14,7 +14,8 @@ public static class Codes
     public const int NotLoggedIn = 1002103;
     public const int UnknownAccount = 1002104;
     public const int UnknownEmail = 1002105;
-    public const int WrongResetCode = 1002106;
+    /// <summary>A reset code that is wrong, expired, used up or replaced; the game marks its code field on this one.</summary>
+    public const int WrongResetCode = 1002201;
     public const int ResetUnavailable = 1002107;
     public const int Forbidden = 1003001;
     public const int BadEnvelope = 1004001;

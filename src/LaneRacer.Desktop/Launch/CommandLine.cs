@@ -28,7 +28,7 @@ public static class CommandLine
             o.UsePropAfter = ParseInt("--use-prop-after", v, 0);
             o.UsePropAfterGiven = true;
         }),
-        new("--screen", "NAME", "open the menu on screen NAME (a module such as Setting or ExitGame, or GuideView); a race screen (GamePause, GameReborn, GameEndingScore, ...) opens in a race, of --race LEVEL or --endless", static (o, v) => o.Screen = ScreenName(v)),
+        new("--screen", "NAME", "open the menu on screen NAME (a module such as Setting or Turnplate, or a dialog such as GuideView or LoginDialog); a race screen (GamePause, GameReborn, GameEndingScore, ...) opens in a race, of --race LEVEL or --endless", static (o, v) => o.Screen = ScreenName(v)),
         new("--gallery", null, "show every kart, robot, traffic car, item and effect", static (o, _) => o.Gallery = true),
         new("--sprites", "PAGE", "show every sprite drawing on a grid, from page PAGE (Left/Right turn pages)", static (o, v) => o.SpritesPage = ParseInt("--sprites", v, 1)),
         new("--dump-sounds", "DIR", "write every sound as a WAV file into DIR and quit", static (o, v) => o.DumpSoundsDir = NonEmpty("--dump-sounds", v)),

@@ -33,6 +33,9 @@ public sealed class UITextField : Behaviour, IUIPointerHandler
     public event Action<string>? OnChanged;
     /// <summary>Raised with the text when Enter is pressed while focused.</summary>
     public event Action<string>? OnSubmit;
+    /// <summary>Raised with the text when the field stops taking the keyboard (Enter, Escape, a tap elsewhere, the
+    /// field switched off): the moment an entry counts as committed.</summary>
+    public event Action<string>? OnEndEdit;
 
     public UIText? Label { get; set; }
     public UIText? Placeholder { get; set; }
@@ -105,6 +108,7 @@ public sealed class UITextField : Behaviour, IUIPointerHandler
         if (!IsFocused) return;
         Focused = null;
         ShowDisplay();
+        UISafe.Invoke(OnEndEdit, _text, this, nameof(OnEndEdit));
     }
 
     void IUIPointerHandler.OnPointerDown(Vector2 canvasPoint) => Focus();

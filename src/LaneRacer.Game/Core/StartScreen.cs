@@ -1,5 +1,6 @@
 using LaneRacer.Game.Core.Dialogs;
 using LaneRacer.Game.Menus;
+using LaneRacer.Game.Net.Screens;
 
 namespace LaneRacer.Game.Core;
 
@@ -7,8 +8,24 @@ namespace LaneRacer.Game.Core;
 /// dialogs): for looking at one screen straight away.</summary>
 public static class StartScreen
 {
-    /// <summary>The dialogs that can be asked for by name, besides every module.</summary>
-    public static readonly IReadOnlyList<string> DialogNames = new[] { nameof(GuideView), nameof(NetLoadingDialog), "Tips" };
+    /// <summary>The dialogs that can be asked for by name, besides every module, and how each opens.</summary>
+    private static readonly (string Name, Action Open)[] Dialogs =
+    {
+        (nameof(GuideView), static () => SDialogManager.instance.OpenDialog<GuideView>()),
+        (nameof(NetLoadingDialog), static () => SDialogManager.instance.OpenDialog<NetLoadingDialog>()),
+        ("Tips", static () => UGUIManager.instance.ShowTips(Menus.Kit.UiKit.Say(StubModule.ComingSoon))),
+        (nameof(LoginDialog), static () => SDialogManager.instance.OpenDialog<LoginDialog>()),
+        (nameof(RegisterDialog), static () => SDialogManager.instance.OpenDialog<RegisterDialog>()),
+        (nameof(RegisterEmailConfirmDialog), static () => SDialogManager.instance.OpenDialog<RegisterEmailConfirmDialog>("player@example.com")),
+        (nameof(RegisterGuideDialog), static () => SDialogManager.instance.OpenDialog<RegisterGuideDialog>()),
+        (nameof(ForgotPasswordDialog), static () => SDialogManager.instance.OpenDialog<ForgotPasswordDialog>()),
+        (nameof(ResetPasswordDialog), static () => SDialogManager.instance.OpenDialog<ResetPasswordDialog>("player@example.com")),
+        (nameof(NoNetWorkDialog), static () => SDialogManager.instance.OpenDialog<NoNetWorkDialog>()),
+        (nameof(AccountDialog), static () => SDialogManager.instance.OpenDialog<AccountDialog>()),
+        (nameof(AccountDeletionDialog), static () => SDialogManager.instance.OpenDialog<AccountDeletionDialog>()),
+    };
+
+    public static readonly IReadOnlyList<string> DialogNames = Array.ConvertAll(Dialogs, static d => d.Name);
 
     public static string? Requested { get; set; }
 
@@ -28,23 +45,17 @@ public static class StartScreen
     {
         if (Requested is not { } name) return;
         Requested = null;
+        // A screen asked for by name is looked at on its own: a tutorial step the menu opened gives way to it.
+        if (!string.Equals(name, nameof(UISceneModuleType.UIGuide), StringComparison.OrdinalIgnoreCase))
+            menu.GetModule<Menus.Guide.GuideOverlay>(UISceneModuleType.UIGuide)?.Hide();
         if (TryModule(name, out var type))
         {
             if (type != UISceneModuleType.MainInterface) menu.ShowModule(type);
             return;
         }
-        switch (FindDialog(name))
-        {
-            case nameof(GuideView):
-                SDialogManager.instance.OpenDialog<GuideView>();
-                break;
-            case nameof(NetLoadingDialog):
-                SDialogManager.instance.OpenDialog<NetLoadingDialog>();
-                break;
-            case "Tips":
-                UGUIManager.instance.ShowTips(Menus.Kit.UiKit.Say(StubModule.ComingSoon));
-                break;
-        }
+        var dialog = FindDialog(name);
+        foreach (var (known, open) in Dialogs)
+            if (known == dialog) open();
     }
 
     private static string? FindDialog(string name)

@@ -30,6 +30,9 @@ public sealed class SceneButtonsController : Behaviour
     /// <summary>The race HUD, when it takes the keys during a race.</summary>
     public IRaceKeyHandler? RaceKeys { get; set; }
 
+    /// <summary>The race's tutorial, which takes the keys while one of its steps is up.</summary>
+    public IGuideKeys? GuideKeys { get; set; }
+
     public bool isReceiveAndroidBackKeyEvent
     {
         get => BackKey.Enabled;
@@ -112,6 +115,7 @@ public sealed class SceneButtonsController : Behaviour
     public void KeyBoardHandle(NavigationKey key)
     {
         keyboard = true;
+        if (GuideKeys?.OnGuideKey(key) == true) return;
         if (RaceKeys is { IsRacing: true } race)
         {
             race.OnKey(key, key is not (NavigationKey.LeftUp or NavigationKey.RightUp));

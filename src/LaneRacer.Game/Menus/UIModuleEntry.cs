@@ -8,5 +8,6 @@ public sealed record UIModuleEntry(UISceneModuleType Type, UIModuleScene Scenes,
 {
     public const string TemplateFolder = "UIModules/";
 
-    public string TemplateName => TemplateFolder + Type;
+    /// <summary>The template's name; a race-only screen's carries ".Race", so a type can be a different screen in each scene.</summary>
+    public string TemplateName => TemplateFolder + Type + (Scenes == UIModuleScene.Race ? ".Race" : "");
 }

@@ -1,5 +1,6 @@
 using LaneRacer.Engine.Objects;
 using LaneRacer.Game.Menus.Achievements;
+using LaneRacer.Game.Menus.Activities;
 using LaneRacer.Game.Menus.Characters;
 using LaneRacer.Game.Menus.Convert;
 using LaneRacer.Game.Menus.Exit;
@@ -24,7 +25,7 @@ public static class UIModules
         Menu(MainInterface, MainInterfaceControllor.Build);
         Menu(LevelSelect, LevelSelectControllor.Build);
         Both(PropertyDisplay, PropertyDisplayControllor.Build);
-        Menu(Activity, Stub);
+        Menu(Activity, ActivityControllor.Build);
         Both(CharacterDetail, CharacterDetailControllor.Build);
         Both(Shop, ShopControllor.Build);
         Both(Strength, StrengthControllor.Build);
@@ -36,10 +37,10 @@ public static class UIModules
         Menu(LockTip, LockTipControllor.Build);
         Both(OneKeyToFullLevel, OneKeyToFullLevelControllor.Build);
         Menu(Complain, Stub);
-        Menu(Turnplate, Stub);
-        Menu(SmashEgg, Stub);
+        Menu(Turnplate, TurnplateControllor.Build);
+        Menu(SmashEgg, SmashEggControllor.Build);
         Menu(ConvertCenter, ConvertCenterControllor.Build);
-        Menu(ExchangeActivity, Stub);
+        Menu(ExchangeActivity, ExchangeActivityControllor.Build);
         Menu(SignIn, SignInControllor.Build);
         Menu(QuorinFamily, QuorinFamilyControllor.Build);
         Menu(Achievement, AchievementControllor.Build);
@@ -47,8 +48,8 @@ public static class UIModules
         Menu(DailyMission, DailyMissionControllor.Build);
         Both(ShopSecondSure, ShopSecondSureControllor.Build);
         Menu(PlayerLevel, Stub);
-        Menu(LuckyNumbers, Stub);
-        Menu(GamePlayingActivity, Stub);
+        Menu(LuckyNumbers, LuckyNumbersController.Build);
+        Menu(UISceneModuleType.GamePlayingActivity, Activities.GamePlayingActivity.Build);
         Menu(UISceneModuleType.ClearanceRedPaper, Convert.ClearanceRedPaper.Build);
         Menu(HuaFeiDisplay, HuaFeiManager.Build);
         Menu(HistoricHuaFeiDisplay, HistoricRecordManager.Build);
@@ -79,7 +80,8 @@ public static class UIModules
         Race(HintInGame, RaceUi.HintInGameControllor.Build);
         Race(GameResume, RaceUi.GameResumeControllor.Build);
         Race(GameSkill, Game.Race.Director.GameSkillControl.Build);
-        Both(UIGuide, Stub);
+        Menu(UIGuide, Guide.UIGuideControllor.Build);
+        Race(UIGuide, RaceUi.UIGuideControllor_GameClone.Build);
     }
 
     /// <summary>The stand-in: a titled panel with close and back buttons.</summary>

@@ -83,8 +83,10 @@ public sealed partial class PlayerData
 
     public string GetLastSmashDate() => GetText("LastSmashDate");
     public void SetLastSmashDate() => SetProperty("LastSmashDate", NowText());
+    public void SetLastSmashDate(DateTime day) => SetProperty("LastSmashDate", DateText(day));
     public string GetLastTurnplateDate() => GetText("LastTurnplateDate");
     public void SetLastTurnplateDate() => SetProperty("LastTurnplateDate", NowText());
+    public void SetLastTurnplateDate(DateTime day) => SetProperty("LastTurnplateDate", DateText(day));
     public long GetLastSmashRecoverLT() => GetTicks("SmashRecoverTick");
     public void SetLastSmashRecoverLT(long ticks) => SetTicks("SmashRecoverTick", ticks);
     public long GetLastTurnplateRecoverLT() => GetTicks("TurnplateRecoverTick");

@@ -70,5 +70,8 @@ public sealed partial class PlayerData
     public void SetExtraPowerSkill(bool state) => SetProperty(SkillKey, "ExtraPower", state);
 
     /// <summary>The current local date and time in the form the date keys are written in.</summary>
-    public static string NowText() => DateTime.Now.ToString(CultureInfo.InvariantCulture);
+    public static string NowText() => DateText(DateTime.Now);
+
+    /// <summary>A time as the profile stores dates (the invariant culture's general form).</summary>
+    public static string DateText(DateTime time) => time.ToString(CultureInfo.InvariantCulture);
 }

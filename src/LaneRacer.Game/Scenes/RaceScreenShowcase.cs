@@ -18,7 +18,9 @@ public sealed class RaceScreenShowcase : Behaviour
     private int _wait;
 
     /// <summary>Whether <paramref name="type"/> is one of the race's screens.</summary>
-    public static bool IsRaceScreen(UISceneModuleType type) => type is >= UISceneModuleType.GamePlayerUI and <= UISceneModuleType.UIGuide;
+    /// <remarks>The tutorial overlay is the menu's as well: asked for by name it is the menu's (the race's own shows on
+    /// the road of a new player's first races).</remarks>
+    public static bool IsRaceScreen(UISceneModuleType type) => type is >= UISceneModuleType.GamePlayerUI and <= UISceneModuleType.GameSkill;
 
     protected override void Update()
     {

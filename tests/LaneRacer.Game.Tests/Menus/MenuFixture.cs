@@ -18,12 +18,15 @@ internal sealed class MenuFixture : IDisposable
 
     /// <param name="framework">Start the framework's per-frame services as the start-up object does (the timer, the
     /// clock, which writes its record every second, and the options store).</param>
-    public MenuFixture(Action<PlayerData>? profile = null, bool waitForMenu = true, bool framework = true)
+    /// <param name="tutorial">Start as a new player, whom the tutorial walks through the first levels; otherwise no
+    /// tutorial step is left to cover the screens (the tutorial's end, which lets automatic offers in, stays unmarked).</param>
+    public MenuFixture(Action<PlayerData>? profile = null, bool waitForMenu = true, bool framework = true, bool tutorial = false)
     {
         GameStartup.Configure();
         Host = EngineHost.CreateHeadless();
         Engine.Logging.Log.MinimumLevel = LogLevel.Warning;
         PlayerData.Instance.InitData(PlayerData.DefaultFileName);
+        if (!tutorial) SkipTutorial(PlayerData.Instance);
         profile?.Invoke(PlayerData.Instance);
         // The framework runs as the start-up object starts it (timer, clock, options store).
         if (framework) SPlayer.instance.CheckInit();
@@ -32,6 +35,14 @@ internal sealed class MenuFixture : IDisposable
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>A player with no tutorial step left to show: not new, every step seen.</summary>
+    public static void SkipTutorial(PlayerData profile)
+    {
+        profile.SetNewPlayerToFalse();
+        foreach (var step in Enum.GetValues<UIGuideType>())
+            if (step != UIGuideType.None) profile.SetUIGuideToFalse(step);
+    }
     public MemoryLogSink Log => _folder.LogLines;
     public string DataPath => _folder.Path;
 

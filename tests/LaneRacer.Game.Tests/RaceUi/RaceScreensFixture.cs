@@ -17,17 +17,43 @@ internal sealed class RaceScreensFixture : IDisposable
 {
     public static readonly GameSceneOptions Options = GameSceneOptions.Headless with { Screens = true, AutoStart = false };
 
+    /// <param name="tutorial">false: the player has been through the tutorial (a challenge level past its steps, the
+    /// revival's and the end screen's steps done) before <paramref name="profile"/> has its say.</param>
     public RaceScreensFixture(int level, bool endless = false, int model = 101, int seed = 1, Action<PlayerData>? profile = null, bool autopilot = false,
-        GameSceneOptions? options = null, Action<TempDataFolder>? files = null)
+        GameSceneOptions? options = null, Action<TempDataFolder>? files = null, bool tutorial = false)
     {
-        Race = new RaceFixture(level, endless, model, seed, options ?? Options, setUp: profile, files: files);
+        Race = new RaceFixture(level, endless, model, seed, options ?? Options, setUp: p =>
+        {
+            if (!tutorial) PastTheTutorial(p);
+            profile?.Invoke(p);
+        }, files: files);
+        _autopilot = autopilot;
         if (!autopilot) return;
         // The cars are built when the scene's components start.
         Race.Steps(1);
         Race.Player.GameObject.AddComponent<RaceAutopilot>();
     }
 
+    private readonly bool _autopilot;
+
     public RaceFixture Race { get; }
+
+    /// <summary>A player past the tutorial: no step of it opens unless the profile is set back.</summary>
+    public static void PastTheTutorial(PlayerData profile)
+    {
+        profile.SetCurrentChallengeLevel(GamePlayerUIControllor.UsePropGuideLevels + 1);
+        profile.SetUIGuideToFalse(UIGuideType.GameRebornGuide);
+        profile.SetUIGuideToFalse(UIGuideType.GameEndingScoreNextGuide);
+        profile.SetUIGuideToFalse(UIGuideType.GameEndingScoreCloseGuide);
+    }
+
+    /// <summary>The step of the race tutorial up, if any, pressed as a player presses it.</summary>
+    public bool PressTutorialStep()
+    {
+        if (UIGuideControllor_GameClone.Instance is not { guideType: not UIGuideType.None, HighlightedButton: { } copy }) return false;
+        copy.Click();
+        return true;
+    }
 
     public GameUIManager Screens => GameUIManager.Instance ?? throw new InvalidOperationException("no race screens");
     public GamePlayerUIControllor Hud => Screens.hGamePlayerUIControllor!;
@@ -46,7 +72,8 @@ internal sealed class RaceScreensFixture : IDisposable
 
     public void Steps(int frames) => Race.Steps(frames);
 
-    public bool RunUntil(Func<bool> condition, float seconds) => Race.RunUntil(condition, seconds);
+    /// <summary>Runs until <paramref name="condition"/> holds; on the autopilot the tutorial's steps are pressed as they come.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds) => Race.RunUntil(_autopilot ? () => { PressTutorialStep(); return condition(); } : condition, seconds);
 
     /// <summary>A key pressed and let go, a frame each.</summary>
     public void Key(KeyCode key)

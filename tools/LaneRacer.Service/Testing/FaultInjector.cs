@@ -3,9 +3,10 @@ namespace LaneRacer.Service.Testing;
 /// <summary>Faults a test asks for on one path: the next <c>Count</c> requests to it misbehave in the given way.</summary>
 public sealed class FaultInjector
 {
-    public enum Kind { Delay, CloseConnection, Http500, EmptyBody, NullBody, MalformedJson, Code }
+    public enum Kind { Delay, CloseConnection, Http500, EmptyBody, NullBody, MalformedJson, Code, Answer }
 
-    public sealed record Fault(Kind Kind, int Count, int DelayMs = 0, int Code = 0);
+    /// <summary>A fault; <c>Answer</c> replies HTTP 200 with the service's JSON answer of <c>Code</c> and <c>Message</c>.</summary>
+    public sealed record Fault(Kind Kind, int Count, int DelayMs = 0, int Code = 0, string Message = "");
 
     private readonly object _gate = new();
     private readonly Dictionary<string, Fault> _faults = new(StringComparer.OrdinalIgnoreCase);

@@ -30,7 +30,7 @@ public static class TestControlEndpoints
         {
             var (o, _) = await ReadAsync<SeedFault>(req);
             if (o is null || !Enum.TryParse<FaultInjector.Kind>(o.Kind, ignoreCase: true, out var kind)) return Results.BadRequest();
-            state.Faults.Set(o.Path ?? "", new FaultInjector.Fault(kind, o.Count ?? 1, o.DelayMs ?? 0, o.Code ?? 500));
+            state.Faults.Set(o.Path ?? "", new FaultInjector.Fault(kind, o.Count ?? 1, o.DelayMs ?? 0, o.Code ?? 500, o.Message ?? ""));
             return Results.Ok();
         });
 
@@ -61,6 +61,7 @@ public static class TestControlEndpoints
         [JsonPropertyName("count")] public int? Count { get; init; }
         [JsonPropertyName("delayMs")] public int? DelayMs { get; init; }
         [JsonPropertyName("code")] public int? Code { get; init; }
+        [JsonPropertyName("message")] public string? Message { get; init; }
     }
 
     /// <summary>Applies an injected fault before the endpoint runs; true when the request was answered here.</summary>
@@ -95,6 +96,9 @@ public static class TestControlEndpoints
             case FaultInjector.Kind.Code:
                 res.StatusCode = fault.Code;
                 await res.WriteAsync("{}");
+                return true;
+            case FaultInjector.Kind.Answer:
+                await Wire.Answer(fault.Code, null, fault.Message).ExecuteAsync(context);
                 return true;
             default:
                 return false;

@@ -4,6 +4,7 @@ using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Pooling;
 using LaneRacer.Engine.UI;
 using LaneRacer.Game.Audio;
+using LaneRacer.Game.Core.Dialogs;
 using LaneRacer.Game.Content.Cars;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Menus.Main;
@@ -105,10 +106,11 @@ public sealed class CharacterCarousel : Behaviour
 
     public void SetStageActive(bool active) => _stage?.SetActive(active);
 
-    /// <summary>Another screen is over the carousel's screen (under its backdrop, or simply in front of it).</summary>
+    /// <summary>Another screen is over the carousel's screen (under its backdrop, or simply in front of it), or a
+    /// dialog is up over it.</summary>
     private bool Covered()
     {
-        if (modelView!.BelowBackdrop) return true;
+        if (modelView!.BelowBackdrop || SDialogManager.instance.hasAnyDialog) return true;
         _box ??= GetComponentInParent<UIBoxBase>();
         return _box?.Manager is { } manager && manager.curBoxType != _box.ModuleType;
     }

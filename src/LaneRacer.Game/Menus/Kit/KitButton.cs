@@ -13,6 +13,8 @@ public sealed class KitButton : Component
     public UIButton? button;
     public UIText? label;
     public UIImage? icon;
+    /// <summary>The face's own colour, put back when the button is enabled again.</summary>
+    public KitButtonColor color;
 
     public UIButton Button => button ?? throw new InvalidOperationException("kit button without its button");
 
@@ -29,6 +31,7 @@ public sealed class KitButton : Component
         var kit = go.AddComponent<KitButton>();
         kit.face = face;
         kit.button = b;
+        kit.color = color;
 
         bool hasText = text.Length > 0;
         if (iconSprite is not null)
@@ -46,5 +49,15 @@ public sealed class KitButton : Component
                 KitColors.LabelOutline(color), MathF.Max(2.5f, fontSize * 0.09f), wrap: true);
         }
         return kit;
+    }
+
+    /// <summary>Enables or disables the button; a disabled one turns grey (and its label's outline with it).</summary>
+    public void SetInteractable(bool on)
+    {
+        if (button is not null) button.Interactable = on;
+        var shown = on ? color : KitButtonColor.Grey;
+        if (face is not null) face.Sprite = KitColors.Sprite(shown);
+        if (label is not null) label.OutlineColor = KitColors.LabelOutline(shown);
+        if (GetComponent<KitPulse>() is { } pulse) pulse.Enabled = on;
     }
 }

@@ -94,6 +94,7 @@ public sealed partial class MainInterfaceControllor
         UIScreenAnchor.On(right, 1f, 0f);
         main.goActivityButton = UiKit.SideButton(right.Transform, "ActivityButton", "icon_gift", "Activity", KitButtonColor.Orange, new Vector2(0f, 190f));
         main.goWinnerDisplay = UiKit.Image(main.goActivityButton.Transform, "WinnerDisplay", "badge_new", new Vector2(-SideBadge + 4f, SideBadge + 2f), new Vector2(52f, 28f)).GameObject;
+        main.activityCountText = UiKit.Badge(main.goActivityButton.Transform, new Vector2(SideBadge, SideBadge));
         main.goConvertButton = UiKit.SideButton(right.Transform, "ConvertButton", "icon_convert", "Convert Center", KitButtonColor.Blue, new Vector2(0f, 58f));
         main.ConvertCountText = UiKit.Badge(main.goConvertButton.Transform, new Vector2(SideBadge, SideBadge));
         main.goExchangeButton = UiKit.SideButton(right.Transform, "ExchangeButton", "icon_egg_exchange", "Egg Exchange", KitButtonColor.Blue, new Vector2(0f, -74f));

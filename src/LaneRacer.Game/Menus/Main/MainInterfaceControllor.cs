@@ -61,6 +61,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public KitBadge? UpgradeCountText;
     public KitBadge? exchangeActivityCountText;
     public KitBadge? smashEggCountText;
+    public KitBadge? activityCountText;
     public UIText? NameText;
     public UIText? DescText;
     public KitStarRow? levelStars;
@@ -333,6 +334,7 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public void SetExchangeActivityCount(int n) => exchangeActivityCountText?.SetCount(n);
     public void SetSmashEggCount(int n) => smashEggCountText?.SetCount(n);
     public void SetTurnplateCount(int n) => TurnplateCountText?.SetCount(n, cap: 99);
+    public void SetActivityCount(int n) => activityCountText?.SetCount(n);
 
     /// <summary>The upgrade badge: how many steps of the shown character the player can pay for.</summary>
     public void SetUpgradeCount() => UpgradeCountText?.SetCount(ToolController.GetTipCounnt(ShownId));

@@ -31,6 +31,7 @@ public static class MenuTemplates
         Templates.Register(UGUIManager.TemplateFolder + GuideView.Template, GuidePageView.Build);
         Templates.Register(UGUIManager.TemplateFolder + NetLoadingDialog.Template, BuildNetLoadingPage);
         Templates.Register(UGUIManager.TemplateFolder + UGUIManager.TipsTemplate, BuildTips);
+        Account.AccountPageViews.Register();
     }
 
     /// <summary>A spinner in a small panel; it only appears when the wait is long enough to notice.</summary>

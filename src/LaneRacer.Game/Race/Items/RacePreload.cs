@@ -54,6 +54,8 @@ public static class RacePreload
         PoolManager.GetPool(DropItemManage.PoolName).Preload(DropItemManage.LabelTemplate, 2);
         // The player's first prop counts for the daily missions, whose day is read on the first report.
         GameEnvironment.Current.DailyMissions.Prepare();
+        // Every colour egg laid asks the egg exchange, whose progress is read on the first question.
+        _ = GameEnvironment.Current.EggExchange?.ShowProbability;
     }
 
     /// <summary>The items of the groups laid in this order (then again from the second, as the placement does), and

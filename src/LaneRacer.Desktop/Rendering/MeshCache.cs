@@ -22,6 +22,8 @@ public sealed unsafe class MeshCache : IDisposable
         public int Version = -1;
         public bool Textured;
         public int LastUsedFrame;
+        /// <summary>The scene that was active when the mesh was last drawn.</summary>
+        public object? LastScene;
         public readonly List<MeshPart> Parts = new();
         public Vector3 BoundsCentre;
         public float BoundsRadius;
@@ -46,6 +48,7 @@ public sealed unsafe class MeshCache : IDisposable
             _entries.Add(mesh, entry);
         }
         entry.LastUsedFrame = _frame;
+        entry.LastScene = LaneRacer.Engine.Objects.World.ActiveScene;
         if (entry.Version != mesh.Version || (textured && !entry.Textured))
         {
             entry.Textured |= textured;
@@ -59,8 +62,9 @@ public sealed unsafe class MeshCache : IDisposable
     {
         _frame++;
         if (_frame % 120 != 0) return;
+        var scene = LaneRacer.Engine.Objects.World.ActiveScene;
         foreach (var (mesh, entry) in _entries)
-            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(mesh);
+            if (ShouldEvict(_frame - entry.LastUsedFrame, mesh.IsHeld, ReferenceEquals(entry.LastScene, scene))) _evict.Add(mesh);
         foreach (var mesh in _evict)
         {
             Release(_entries[mesh]);
@@ -68,6 +72,12 @@ public sealed unsafe class MeshCache : IDisposable
         }
         _evict.Clear();
     }
+
+    /// <summary>A mesh not drawn for a while is let go, unless a live renderer of the same scene still holds it: a kart
+    /// hidden behind its robot form or a pooled weapon waiting for its next throw shows again, and uploading it once
+    /// more would cost its whole vertex data in the middle of a race.</summary>
+    public static bool ShouldEvict(int framesUnused, bool held, bool sameScene) =>
+        framesUnused > EvictAfterFrames && (!held || !sameScene);
 
     private void Upload(EngineMesh mesh, Entry entry)
     {

@@ -40,4 +40,17 @@ public sealed class Mesh
     }
 
     public int TriangleCount => Indices.Length / 3;
+
+    private int _holders;
+
+    /// <summary>Whether a renderer not yet destroyed draws this mesh, hidden or pooled ones included: a front end keeps
+    /// its copy of such a mesh while the scene lasts, since the object may show again any moment.</summary>
+    public bool IsHeld => Volatile.Read(ref _holders) > 0;
+
+    internal void Hold() => Interlocked.Increment(ref _holders);
+
+    internal void Release()
+    {
+        if (Interlocked.Decrement(ref _holders) < 0) Interlocked.Exchange(ref _holders, 0);
+    }
 }

@@ -20,16 +20,16 @@ using LaneRacer.Game.Race.Weapons;
 
 namespace LaneRacer.Benchmarks;
 
-/// <summary>One frame of a running race with one physics step in it: 5 racing cars, 20 traffic cars kept on the road
-/// ahead of the player, and 200 items spread over the lap. The race has no finish, so every step is a race step.
-/// "Coins" lays big and small coins; "Mixed" adds prop boxes and speed pads, whose props and weapons then fly, and
-/// the player fires a weapon every 1.5 s (missile, fly bombs, shells, mine, banana peel, fireball, gloves, lightning
-/// and mushroom in turn), so weapons are in flight in the measured steps.</summary>
+/// <summary>One frame of a running race with one physics step in it: 5 racing cars, <see cref="Traffic"/> traffic cars
+/// kept on the road ahead of the player, and <see cref="Items"/> items spread over the lap. The race has no finish,
+/// so every step is a race step, and the items stay laid: one taken by a car is laid again in its place once every
+/// racing car has passed it, so the count on the road is the count measured. "Coins" lays big and small coins;
+/// "Mixed" adds prop boxes and speed pads, whose props and weapons then fly, and the player fires a weapon every
+/// 1.5 s (missile, fly bombs, shells, mine, banana peel, fireball, gloves, lightning and mushroom in turn), so weapons
+/// are in flight in the measured steps.</summary>
 [MemoryDiagnoser]
 public class RaceStepBenchmark
 {
-    private const int TrafficCount = 20;
-    private const int ItemCount = 200;
     private static readonly float[] Lanes = { -14f, -7f, 0f, 7f, 14f };
     private static readonly string[] CoinItems = { ItemTemplateNames.CoinSmall, ItemTemplateNames.CoinBig };
     private static readonly string[] MixedItems =
@@ -55,9 +55,17 @@ public class RaceStepBenchmark
     private int _step;
     private int _nextWeapon;
 
+    [Params(5, 20, 80)]
+    public int Traffic { get; set; } = 20;
+
+    [Params(200, 1000, 4000)]
+    public int Items { get; set; } = 200;
+
     [Params("Coins", "Mixed")]
-    public string Items { get; set; } = "Coins";
+    public string Kind { get; set; } = "Coins";
+
     private string _folder = "";
+    private ItemKeeper _items = null!;
 
     /// <summary>Lays a knocked-away or overtaken traffic car again ahead of the player, as the track placement does.</summary>
     private sealed class TrafficKeeper : Behaviour
@@ -76,6 +84,67 @@ public class RaceStepBenchmark
                 _next = (_next + 1) % Lanes.Length;
                 cars[i].InitNormalCarPos(player.moveLen + 300f + 25f * i, Lanes[_next]);
             }
+        }
+    }
+
+    /// <summary>Lays an item again in its own place once it was taken (or recycled) and every racing car is past it.</summary>
+    private sealed class ItemKeeper : Behaviour
+    {
+        private const float ClearBehind = 20f;
+
+        public readonly List<(string Template, float Len, float Lane)> slots = new();
+        public readonly List<GameObject?> laid = new();
+        public SpawnPool? pool;
+        public Transform? holder;
+        private int _next;
+
+        public int OnRoad
+        {
+            get
+            {
+                int n = 0;
+                foreach (var go in laid)
+                    if (go is not null && go.ActiveSelf && pool!.IsSpawned(go)) n++;
+                return n;
+            }
+        }
+
+        public void Lay(int i)
+        {
+            var road = RoadPathManager.Instance!;
+            var (template, len, lane) = slots[i];
+            var at = road.GetPointByLen(len, lane);
+            var go = pool!.Spawn(template, at, System.Numerics.Quaternion.Identity, holder)!;
+            go.GetComponent<ItemBase>()?.Init();
+            go.SetActive(true);
+            laid[i] = go;
+        }
+
+        // A few slots a frame, so a large row costs the same every step rather than all at once now and then.
+        protected override void Update()
+        {
+            var manager = CarManager.Instance;
+            if (manager is null || slots.Count == 0) return;
+            float lap = RoadPathManager.Instance!.pathLen;
+            for (int k = 0; k < 64; k++)
+            {
+                _next = (_next + 1) % slots.Count;
+                var go = laid[_next];
+                if (go is not null && go.ActiveSelf && pool!.IsSpawned(go)) continue;
+                if (go is not null && pool!.IsSpawned(go)) pool.Despawn(go);
+                if (EveryCarIsPast(manager, slots[_next].Len, lap)) Lay(_next);
+            }
+        }
+
+        private static bool EveryCarIsPast(CarManager manager, float len, float lap)
+        {
+            foreach (var car in manager.carMoveList)
+            {
+                float behind = (car.moveLen - len) % lap;
+                if (behind < 0f) behind += lap;
+                if (behind < ClearBehind || behind > lap * 0.5f) return false;
+            }
+            return true;
         }
     }
 
@@ -100,19 +169,19 @@ public class RaceStepBenchmark
         var road = RoadPathManager.Instance!;
         var pool = PoolManager.GetPool(ItemBase.ItemPoolName);
         var holder = new GameObject("BenchItems").Transform;
-        var itemNames = Items == "Mixed" ? MixedItems : CoinItems;
-        for (int i = 0; i < ItemCount; i++)
+        var itemNames = Kind == "Mixed" ? MixedItems : CoinItems;
+        _items = new GameObject("ItemKeeper").AddComponent<ItemKeeper>();
+        _items.pool = pool;
+        _items.holder = holder;
+        for (int i = 0; i < Items; i++)
         {
-            float len = 40f + i * (road.pathLen - 80f) / ItemCount;
-            float x = Lanes[i % Lanes.Length];
-            var at = road.GetPointByLen(len, x);
-            var go = pool.Spawn(itemNames[i % itemNames.Length], at, System.Numerics.Quaternion.Identity, holder)!;
-            go.GetComponent<ItemBase>()?.Init();
-            go.SetActive(true);
+            _items.slots.Add((itemNames[i % itemNames.Length], 40f + i * (road.pathLen - 80f) / Items, Lanes[i % Lanes.Length]));
+            _items.laid.Add(null);
+            _items.Lay(i);
         }
         var keeper = new GameObject("TrafficKeeper").AddComponent<TrafficKeeper>();
         string[] traffic = { ItemTemplateNames.TrafficCarSedan, ItemTemplateNames.TrafficCarVan, ItemTemplateNames.TrafficCarTruck };
-        for (int i = 0; i < TrafficCount; i++)
+        for (int i = 0; i < Traffic; i++)
         {
             var go = pool.Spawn(traffic[i % traffic.Length], holder)!;
             var car = go.GetComponent<NormalCarItem>()!;
@@ -130,7 +199,7 @@ public class RaceStepBenchmark
         var carEffects = PoolManager.GetPool(CarParticleControl.PoolName);
         foreach (var effect in EffectNames.CarEffects) carEffects.Preload(effect, 8);
         GameController.Instance!.StartGo();
-        if (Items == "Mixed") _player = PlayerCarControl.Instance!.carMove!.propCon;
+        if (Kind == "Mixed") _player = PlayerCarControl.Instance!.carMove!.propCon;
         // Warm up: lanes, knock-aways, bumps, every weapon of the player and the pools reach their working size.
         for (int i = 0; i < 3000; i++) RaceStep();
 
@@ -142,13 +211,14 @@ public class RaceStepBenchmark
         foreach (var car in keeper.cars)
             if (car.GameObject.ActiveSelf) onRoad++;
         Console.WriteLine($"// race after warm-up: player at {manager.playerCarMove.moveLen:F0}, place {manager.GetPlayerRank()}, " +
-                          $"traffic on the road {onRoad}, knocked away {GameData.Instance!.crashCarCount}, bumps {GameData.Instance.crashCount}, " +
-                          $"props used: player {_player?.UsedPropCount ?? 0}, all {UsedProps(manager)}");
+                          $"items on the road {_items.OnRoad} of {Items}, traffic on the road {onRoad}, knocked away {GameData.Instance!.crashCarCount}, " +
+                          $"bumps {GameData.Instance.crashCount}, props used: player {_player?.UsedPropCount ?? 0}, all {UsedProps(manager)}");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        Console.WriteLine($"// after measuring: items on the road {_items.OnRoad} of {Items}");
         DataFolder.Override(null);
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }

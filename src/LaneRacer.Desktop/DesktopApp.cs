@@ -83,6 +83,8 @@ public sealed class DesktopApp
             height = display.WindowHeight;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The faces are found and rasterized while the window opens.
+        LaneRacer.Desktop.UI.FontLoader.Prefetch();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (Multisampling.WantedBeforeWindow(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -92,7 +94,10 @@ public sealed class DesktopApp
             Console.Error.WriteLine("LaneRacer: could not open a window (no display?). Without a screen, run it under xvfb-run.");
             return 1;
         }
-        if (OperatingSystem.IsLinux()) Log.Debug($"GL renderer: {Multisampling.CheckAfterWindow(Environment.GetEnvironmentVariable)}");
+        string? glRenderer = OperatingSystem.IsLinux() ? Multisampling.CheckAfterWindow(Environment.GetEnvironmentVariable) : null;
+        Log.Debug($"GL renderer: {glRenderer}");
+        bool softwareRenderer = Multisampling.IsSoftwareRenderer(glRenderer) || Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+        string? scaleSetting = Environment.GetEnvironmentVariable(RenderScale.Setting);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
         bool scripted = _options.Frames is not null;
@@ -122,6 +127,8 @@ public sealed class DesktopApp
         int exitCode = 0;
         using (var renderer = new FrameRenderer())
         {
+            var load = new LoadFigures();
+            load.FrameStarting();
             BuildStartScene();
 
             var clock = new Stopwatch();
@@ -130,6 +137,7 @@ public sealed class DesktopApp
             var frameMs = new double[scripted ? _options.Frames!.Value : 0];
             int frames = 0;
             long steadyAllocStart = -1;
+            LaneRacer.Engine.Objects.Scene? shownScene = null;
             bool focused = true, minimized = false;
             while (true)
             {
@@ -139,9 +147,11 @@ public sealed class DesktopApp
                     break;
                 }
                 clock.Restart();
+                if (frames > 0) load.FrameStarting();
                 width = Raylib.GetScreenWidth();
                 height = Raylib.GetScreenHeight();
                 window.TrackSize(width, height);
+                renderer.WorldScale = RenderScale.For(width, height, softwareRenderer, scaleSetting);
                 LaneRacer.Engine.UI.UICanvas.SetWindowSize(width, height);
                 input.Feed(new LaneRacer.Engine.UI.CanvasScaler(width, height));
                 // F11 anywhere: fullscreen on and off.
@@ -149,6 +159,11 @@ public sealed class DesktopApp
                 // The window losing the focus or going to the task bar pauses a race (scripted runs keep going).
                 if (!scripted) TrackFocus(ref focused, ref minimized);
                 host.Frame(scripted ? ScriptedDelta : Raylib.GetFrameTime());
+                if (LaneRacer.Engine.Objects.World.ActiveScene != shownScene)
+                {
+                    shownScene = LaneRacer.Engine.Objects.World.ActiveScene;
+                    SceneMemory.SceneBuilt();
+                }
                 (backend as RaylibSoundBackend)?.Update();
 
                 bool last = scripted && frames + 1 >= _options.Frames;
@@ -169,8 +184,14 @@ public sealed class DesktopApp
                 host.EndFrame();
                 frames++;
                 // The first frame builds meshes, sprites and fonts; it is reported apart.
-                if (frames == 1) firstMs = clock.Elapsed.TotalMilliseconds;
+                if (frames == 1)
+                {
+                    firstMs = clock.Elapsed.TotalMilliseconds;
+                    load.FirstFrameShown();
+                }
                 else totalMs += clock.Elapsed.TotalMilliseconds;
+                if (frames == FrameTimes.WarmUpFrames) load.WarmUpOver();
+                load.FrameDone(LaneRacer.Engine.Objects.World.ActiveScene.Name == LaneRacer.Game.Scenes.GameScene.Name);
                 _startup.Frame(frames);
                 // Bytes allocated over the steady frames: an idle screen should allocate none.
                 if (scripted && frames == FrameTimes.WarmUpFrames) steadyAllocStart = GC.GetTotalAllocatedBytes(precise: true);
@@ -184,6 +205,9 @@ public sealed class DesktopApp
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames: {frames}, avg frame ms: {(frames > 1 ? totalMs / (frames - 1) : firstMs):F2}, first frame ms: {firstMs:F1}, draw calls: {renderer.LastDrawCalls}, widgets: {renderer.LastWidgetCount}"));
                 Console.WriteLine(_startup.Report());
+                Console.WriteLine(load.Report() + string.Create(CultureInfo.InvariantCulture, $", uploaded vertices: {MeshCache.UploadedVertices}"));
+                if (load.RaceReport() is { } race) Console.WriteLine(race);
+                if (LoadFigures.ResidentSplit() is { } split) Console.WriteLine(split);
                 if (steadyAllocStart >= 0 && frames > FrameTimes.WarmUpFrames)
                 {
                     long bytes = GC.GetTotalAllocatedBytes(precise: true) - steadyAllocStart;

@@ -99,6 +99,7 @@ public static class Program
         if (options.SimulateLevel is { } simulated)
         {
             var result = LaneRacer.Game.Simulation.RaceSimulation.Run(simulated, options.Seed ?? 1, Console.Out, options.Endless);
+            LaneRacer.Game.Simulation.RaceSimulation.PrintCost(result.Cost, Console.Out);
             return result.Ended ? 0 : 1;
         }
         if (DisplayCheck.Problem() is { } noDisplay)
@@ -106,8 +107,10 @@ public static class Program
             Console.Error.WriteLine($"LaneRacer: {noDisplay}");
             return DisplayCheck.ExitCode;
         }
-        // The pictures are painted on spare cores while the window opens, the first screen's first.
-        LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites, Environment.ProcessorCount - 1);
+        // The pictures are painted on spare cores while the window opens, the first screen's first. A launch straight
+        // into a race paints what it shows when first shown instead, as if the menu had painted the rest before.
+        if (options.RaceLevel is null && !options.Endless)
+            LaneRacer.Game.Content.Sprites.SpriteRegistry.Default.PaintAhead(FirstSprites, Environment.ProcessorCount - 1);
         return new DesktopApp(options).Run();
     }
 

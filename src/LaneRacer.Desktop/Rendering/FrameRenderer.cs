@@ -38,6 +38,9 @@ public sealed class FrameRenderer : IDisposable
     public int LastWidgetCount => _ui.LastWidgetCount;
     public FrameProfiler Profiler => _profiler;
 
+    /// <summary>The share of the output's width and height the 3D view is drawn at (see <see cref="RenderScale"/>).</summary>
+    public float WorldScale { get; set; } = 1f;
+
     public void Render(RenderTexture2D? output, int width, int height)
     {
         _profiler.BeginFrame();
@@ -45,8 +48,13 @@ public sealed class FrameRenderer : IDisposable
         _contents.Collect(camera);
         _ui.Prepare(width, height, worldBelow: camera is not null);
         bool blur = camera is { RadialBlurStrength: > 0.001f };
+        int viewWidth = Math.Max(1, (int)MathF.Round(width * WorldScale));
+        int viewHeight = Math.Max(1, (int)MathF.Round(height * WorldScale));
+        bool scaled = viewWidth < width || viewHeight < height;
+        // A blur or a smaller view draws the world off screen first, then onto the output at its full size.
+        bool offscreen = blur || scaled;
 
-        if (blur) Raylib.BeginTextureMode(_post.SceneTarget(width, height));
+        if (offscreen) Raylib.BeginTextureMode(_post.SceneTarget(viewWidth, viewHeight));
         else if (output is { } target) Raylib.BeginTextureMode(target);
 
         var fog = RenderSettings.FogColor;
@@ -54,15 +62,20 @@ public sealed class FrameRenderer : IDisposable
         // A loading screen over the whole window hides the world.
         if (camera is not null && !_ui.CoversWindow)
         {
-            var view = new ViewSetup(camera, width, height);
+            var view = new ViewSetup(camera, offscreen ? viewWidth : width, offscreen ? viewHeight : height);
             _profiler.Mark(0);
             _world.Draw(view, _contents, camera.ClearSky ? _sky : null);
         }
 
-        if (blur)
+        if (offscreen)
         {
             Raylib.EndTextureMode();
-            _post.RadialBlur(camera!.RadialBlurStrength, camera.RadialBlurCenter, output);
+            if (blur) _post.RadialBlur(camera!.RadialBlurStrength, camera.RadialBlurCenter, output, width, height);
+            else
+            {
+                if (output is { } o) Raylib.BeginTextureMode(o);
+                PostEffects.DrawStretched(_post.SceneTarget(viewWidth, viewHeight), width, height);
+            }
         }
         if (camera is not null) PostEffects.Tint(camera.OverlayTint, width, height);
         _profiler.Mark(4);

@@ -1,9 +1,9 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Color = LaneRacer.Engine.Mathematics.Color;
 using LaneRacer.Engine.Rendering;
 using Raylib_cs;
 using Material = LaneRacer.Engine.Rendering.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace LaneRacer.Desktop.Rendering;
 
@@ -19,12 +19,27 @@ public sealed unsafe class MeshBatcher : IDisposable
 
     private readonly record struct Look(Color Color, Color Emission, ShadingMode Shading, bool DoubleSided, bool Fog);
 
+    /// <summary>One look's gathering: its vertices and indices staged in native memory, then sent to its dynamic
+    /// buffers when drawn.</summary>
     private sealed class Batch
     {
         public Material Material = null!;
-        public RlMesh Gpu;
+        public GpuChunk Gpu;
+        public readonly PackedVertex* Staged = (PackedVertex*)NativeMemory.AllocZeroed(Capacity, (nuint)sizeof(PackedVertex));
+        public readonly ushort* StagedIndices = (ushort*)NativeMemory.AllocZeroed(Capacity * 3, sizeof(ushort));
         public int Vertices;
         public int Indices;
+
+        public Span<PackedVertex> StagedVertices(int start, int count) => new(Staged + start, count);
+
+        public Span<ushort> StagedIndexRange(int start, int count) => new(StagedIndices + start, count);
+
+        public void Free()
+        {
+            Gpu.Release();
+            NativeMemory.Free(Staged);
+            NativeMemory.Free(StagedIndices);
+        }
     }
 
     private readonly Dictionary<Look, Batch> _batches = new();
@@ -35,12 +50,13 @@ public sealed unsafe class MeshBatcher : IDisposable
 
     /// <summary>Adds <paramref name="chunk"/> placed by <paramref name="model"/> (GL space, row-vector convention);
     /// <paramref name="draw"/> is called for a batch that fills up before the end of the pass.</summary>
-    public void Add(RlMesh chunk, Matrix4x4 model, Material material, Action<Material, RlMesh> draw)
+    public void Add(in GpuChunk chunk, Matrix4x4 model, Material material, Action<Material, GpuChunk> draw)
     {
         var look = new Look(material.Color, material.Emission, material.Shading, material.DoubleSided, material.Fog);
         if (!_batches.TryGetValue(look, out var batch))
         {
-            batch = new Batch { Material = material, Gpu = CreateGpuMesh() };
+            batch = new Batch { Material = material };
+            batch.Gpu = GpuChunk.Upload(batch.StagedVertices(0, Capacity), default, batch.StagedIndexRange(0, Capacity * 3), keepCopy: false, dynamic: true);
             _batches.Add(look, batch);
         }
         if (batch.Vertices == 0 && batch.Indices == 0) _order.Add(batch);
@@ -52,69 +68,65 @@ public sealed unsafe class MeshBatcher : IDisposable
     }
 
     /// <summary>Draws every batch gathered since the last flush.</summary>
-    public void Flush(Action<Material, RlMesh> draw)
+    public void Flush(Action<Material, GpuChunk> draw)
     {
         for (int i = 0; i < _order.Count; i++) Draw(_order[i], draw);
         _order.Clear();
     }
 
-    private static void Append(Batch batch, RlMesh chunk, Matrix4x4 model)
+    private static void Append(Batch batch, in GpuChunk chunk, Matrix4x4 model)
     {
-        Matrix4x4.Invert(model, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var gpu = batch.Gpu;
         int baseVertex = batch.Vertices;
-        for (int i = 0; i < chunk.VertexCount; i++)
-        {
-            var p = Vector3.Transform(new Vector3(chunk.Vertices[i * 3], chunk.Vertices[i * 3 + 1], chunk.Vertices[i * 3 + 2]), model);
-            var n = Vector3.TransformNormal(new Vector3(chunk.Normals[i * 3], chunk.Normals[i * 3 + 1], chunk.Normals[i * 3 + 2]), normalMatrix);
-            int o = baseVertex + i;
-            gpu.Vertices[o * 3] = p.X;
-            gpu.Vertices[o * 3 + 1] = p.Y;
-            gpu.Vertices[o * 3 + 2] = p.Z;
-            gpu.Normals[o * 3] = n.X;
-            gpu.Normals[o * 3 + 1] = n.Y;
-            gpu.Normals[o * 3 + 2] = n.Z;
-            ((uint*)gpu.Colors)[o] = ((uint*)chunk.Colors)[i];
-        }
+        var staged = batch.StagedVertices(baseVertex, chunk.VertexCount);
+        var source = new ReadOnlySpan<PackedVertex>(chunk.Vertices, chunk.VertexCount);
+        // Scenery stands where it was built: its only transform is the mirror into GL space.
+        if (model == Handedness.Mirror) MirrorInto(source, staged);
+        else TransformInto(source, staged, model);
         int indexCount = chunk.TriangleCount * 3;
-        for (int i = 0; i < indexCount; i++) gpu.Indices[batch.Indices + i] = (ushort)(chunk.Indices[i] + baseVertex);
+        var indices = batch.StagedIndexRange(batch.Indices, indexCount);
+        for (int i = 0; i < indexCount; i++) indices[i] = (ushort)(chunk.Indices[i] + baseVertex);
         batch.Vertices += chunk.VertexCount;
         batch.Indices += indexCount;
     }
 
-    private static void Draw(Batch batch, Action<Material, RlMesh> draw)
+    /// <summary>The vertices through <see cref="Handedness.Mirror"/>, without the matrix.</summary>
+    public static void MirrorInto(ReadOnlySpan<PackedVertex> source, Span<PackedVertex> target)
+    {
+        for (int i = 0; i < source.Length; i++)
+        {
+            var v = source[i];
+            v.Position.X = -v.Position.X;
+            // The normal's x byte is negated in place.
+            v.Normal = (v.Normal & 0xFFFFFF00u) | (byte)(-(sbyte)(byte)v.Normal);
+            target[i] = v;
+        }
+    }
+
+    /// <summary>The vertices placed by <paramref name="model"/> (normals through its inverse transpose).</summary>
+    public static void TransformInto(ReadOnlySpan<PackedVertex> source, Span<PackedVertex> target, Matrix4x4 model)
+    {
+        Matrix4x4.Invert(model, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        for (int i = 0; i < source.Length; i++)
+        {
+            ref readonly var v = ref source[i];
+            var n = Vector3.TransformNormal(PackedVertex.UnpackNormal(v.Normal), normalMatrix);
+            target[i] = new PackedVertex { Position = Vector3.Transform(v.Position, model), Normal = PackedVertex.PackNormal(n), Color = v.Color };
+        }
+    }
+
+    private static void Draw(Batch batch, Action<Material, GpuChunk> draw)
     {
         if (batch.Indices == 0) return;
-        var gpu = batch.Gpu;
-        Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, batch.Vertices * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(gpu, 2, gpu.Normals, batch.Vertices * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(gpu, 3, gpu.Colors, batch.Vertices * 4, 0);
-        Raylib.UpdateMeshBuffer(gpu, IndexBuffer, gpu.Indices, batch.Indices * sizeof(ushort), 0);
-        gpu.TriangleCount = batch.Indices / 3;
-        draw(batch.Material, gpu);
+        batch.Gpu.Update(batch.StagedVertices(0, batch.Vertices), batch.StagedIndexRange(0, batch.Indices));
+        draw(batch.Material, batch.Gpu);
         batch.Vertices = 0;
         batch.Indices = 0;
     }
 
-    /// <summary>Raylib keeps a mesh's index buffer in this vertex-buffer slot.</summary>
-    private const int IndexBuffer = 6;
-
-    private static RlMesh CreateGpuMesh()
-    {
-        var mesh = new RlMesh { VertexCount = Capacity, TriangleCount = Capacity };
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        Raylib.UploadMesh(ref mesh, true);
-        return mesh;
-    }
-
     public void Dispose()
     {
-        foreach (var batch in _batches.Values) Raylib.UnloadMesh(batch.Gpu);
+        foreach (var batch in _batches.Values) batch.Free();
         _batches.Clear();
         _order.Clear();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LaneRacer.Engine.Logging;
 using Raylib_cs;
 using EngineMesh = LaneRacer.Engine.Rendering.Mesh;
@@ -29,6 +30,10 @@ public sealed unsafe class MeshCache : IDisposable
     }
 
     public int UploadCount { get; private set; }
+
+    /// <summary>Vertices sent to the driver so far, every level counted (each holds a position, normal, colour and
+    /// texture coordinate, 36 bytes, in the driver's memory).</summary>
+    public static long UploadedVertices { get; private set; }
 
     /// <summary>The uploaded chunks of <paramref name="mesh"/>, (re)uploading when its content changed.
     /// <paramref name="textured"/>: drawn with a texture. Builders give every triangle texture coordinates, which
@@ -78,17 +83,17 @@ public sealed unsafe class MeshCache : IDisposable
 
         var normals = mesh.Normals.Length == mesh.Vertices.Length ? mesh.Normals : ComputeNormals(mesh);
         var data = Streams(mesh, normals, entry.Textured);
-        var welded = MeshWelder.WeldedIndices(data, mesh.Indices);
-        List<MeshChunk> chunks;
-        try
+        // The welded indices, the streams and what the far levels are made of live only while this mesh is prepared.
+        var weldedBuffer = MeshScratch.Current.Welded(mesh.Indices.Length);
+        MeshWelder.Weld(data, mesh.Indices, weldedBuffer);
+        ReadOnlySpan<int> welded = weldedBuffer.AsSpan(0, mesh.Indices.Length);
+        int bad = FirstOutOfRange(welded, data.Count);
+        if (bad >= 0)
         {
-            chunks = MeshChunker.Split(welded, data.Count);
-        }
-        catch (ArgumentException e)
-        {
-            Log.Error($"Mesh '{mesh.Name}' not drawn: {e.Message}");
+            Log.Error($"Mesh '{mesh.Name}' not drawn: Triangle {bad / 3} refers to a vertex outside 0..{data.Count - 1}");
             return;
         }
+        var chunks = MeshScratch.Current.Chunks;
         // Clustering would smear texture coordinates, so textured meshes only ever drop pieces.
         bool clusters = !entry.Textured;
 
@@ -97,57 +102,72 @@ public sealed unsafe class MeshCache : IDisposable
         if (changing || mesh.Vertices.Length < MinVerticesForLod || (mesh.BoundsMax - mesh.BoundsMin).Length() < MinSizeForLod)
         {
             var part = new MeshPart { Min = mesh.BoundsMin, Max = mesh.BoundsMax };
-            UploadChunks(data, chunks, part.Chunks);
-            if (!changing && clusters) AddFarLevels(part, data, welded, null, clusters);
+            MeshChunker.SplitInto(welded, data.Count, chunks);
+            UploadChunks(data, chunks, part.Chunks, entry.Textured);
+            if (!changing && clusters) AddFarLevels(part, data, welded, default, false, clusters, entry.Textured);
             entry.Parts.Add(part);
             UploadCount++;
             return;
         }
-        var (sizes, centres) = MeshLod.Pieces(mesh.Vertices, welded);
-        foreach (var tile in MeshTiler.Split(mesh.Vertices, welded, sizes, centres, TileSize))
+        var (sizes, centres, pieces) = MeshLod.PiecesInScratch(mesh.Vertices, welded);
+        var tiles = MeshScratch.Current.Tiles;
+        MeshTiler.SplitInto(mesh.Vertices, welded, sizes.AsSpan(0, pieces), centres.AsSpan(0, pieces), TileSize, tiles, MeshTiler.Spare);
+        foreach (var tile in tiles)
         {
             var part = new MeshPart { Min = tile.Min, Max = tile.Max, DropsPieces = true };
-            var indices = tile.Indices.ToArray();
-            UploadChunks(data, MeshChunker.Split(indices, data.Count), part.Chunks);
-            AddFarLevels(part, data, indices, tile.PieceSizes.ToArray(), clusters);
+            var indices = CollectionsMarshal.AsSpan(tile.Indices);
+            MeshChunker.SplitInto(indices, data.Count, chunks);
+            UploadChunks(data, chunks, part.Chunks, entry.Textured);
+            AddFarLevels(part, data, indices, CollectionsMarshal.AsSpan(tile.PieceSizes), true, clusters, entry.Textured);
             entry.Parts.Add(part);
         }
+        MeshTiler.GiveBack(tiles);
         UploadCount++;
     }
 
-    private static void AddFarLevels(MeshPart part, VertexData data, int[] indices, float[]? pieceSizes, bool clusters)
+    private static void AddFarLevels(MeshPart part, VertexData data, ReadOnlySpan<int> indices, ReadOnlySpan<float> pieceSizes, bool hasPieces, bool clusters, bool textured)
     {
+        var keptBuffer = MeshScratch.Current.Kept;
         int previous = DistinctCount(indices);
         for (int level = 0; level < MeshLod.Levels.Length; level++)
         {
             var lod = MeshLod.Levels[level];
-            if (lod.ObjectsOnly && pieceSizes is not null) continue;
-            var kept = pieceSizes is not null && lod.MinPieceSize > 0f ? MeshLod.Keep(indices, pieceSizes, lod.MinPieceSize) : indices;
+            if (lod.ObjectsOnly && hasPieces) continue;
+            var kept = indices;
+            if (hasPieces && lod.MinPieceSize > 0f)
+            {
+                MeshLod.KeepInto(indices, pieceSizes, lod.MinPieceSize, keptBuffer);
+                kept = CollectionsMarshal.AsSpan(keptBuffer);
+            }
             var levelData = data;
             if (clusters && kept.Length > 0)
             {
-                var simplified = MeshSimplifier.Cluster(data, kept, lod.ClusterCell);
-                levelData = simplified.Vertices;
-                kept = simplified.Indices;
+                kept = MeshSimplifier.ClusterInScratch(data, kept, lod.ClusterCell, out levelData);
             }
             int count = DistinctCount(kept);
             // A level that saves under a tenth is not worth its memory.
             if (previous - count < previous / 10) continue;
-            if (kept.Length > 0) UploadChunks(levelData, MeshChunker.Split(kept, levelData.Count), part.FarLevels[level]);
+            if (kept.Length > 0)
+            {
+                var chunks = MeshScratch.Current.Chunks;
+                MeshChunker.SplitInto(kept, levelData.Count, chunks);
+                UploadChunks(levelData, chunks, part.FarLevels[level], textured);
+            }
             part.HasFarLevel[level] = true;
             previous = count;
         }
     }
 
-    private static int DistinctCount(int[] indices) => new HashSet<int>(indices).Count;
+    private static int DistinctCount(ReadOnlySpan<int> indices) => MeshScratch.Current.DistinctCount(indices);
 
     private static VertexData Streams(EngineMesh mesh, Vector3[] normals, bool textured)
     {
         int n = mesh.Vertices.Length;
-        var colours = new uint[n];
+        var scratch = MeshScratch.Current;
+        var colours = scratch.Colours32(n);
         bool hasColors = mesh.Colors.Length == n;
         for (int i = 0; i < n; i++) colours[i] = hasColors ? mesh.Colors[i].ToRgba32() : 0xFFFFFFFFu;
-        var uvs = textured && mesh.UVs.Length == n ? mesh.UVs : new Vector2[n];
+        var uvs = textured && mesh.UVs.Length == n ? mesh.UVs : scratch.ZeroUvs(n);
         return new VertexData(mesh.Vertices, normals, colours, uvs);
     }
 
@@ -155,39 +175,34 @@ public sealed unsafe class MeshCache : IDisposable
     private const int MinVerticesForLod = 2000;
     private const float MinSizeForLod = 40f;
 
-    private static void UploadChunks(VertexData data, List<MeshChunk> chunks, List<RlMesh> into)
+    /// <summary>The first index that is no vertex of the mesh, or −1.</summary>
+    private static int FirstOutOfRange(ReadOnlySpan<int> indices, int vertexCount)
     {
-        foreach (var chunk in chunks)
+        for (int i = 0; i < indices.Length - indices.Length % 3; i++)
+            if ((uint)indices[i] >= (uint)vertexCount) return i;
+        return -1;
+    }
+
+    /// <summary>Uploads each chunk in the packed layout. A chunk small enough to be gathered keeps a CPU copy when it
+    /// may be (untextured); a bigger one is drawn from its buffers alone, and the driver keeps its own copy of those.</summary>
+    private static void UploadChunks(VertexData data, ChunkSet chunks, List<GpuChunk> into, bool textured)
+    {
+        var scratch = MeshScratch.Current;
+        for (int k = 0; k < chunks.Count; k++)
         {
-            var rl = new RlMesh { VertexCount = chunk.SourceVertices.Length, TriangleCount = chunk.Indices.Length / 3 };
-            rl.AllocVertices();
-            rl.AllocNormals();
-            rl.AllocColors();
-            rl.AllocTexCoords();
-            rl.AllocIndices();
-            for (int i = 0; i < chunk.SourceVertices.Length; i++)
+            var sources = chunks.Sources(k);
+            var indices = chunks.Indices(k);
+            UploadedVertices += sources.Length;
+            var packed = scratch.Packed(sources.Length);
+            var uvs = textured ? scratch.ChunkUvs(sources.Length) : null;
+            for (int i = 0; i < sources.Length; i++)
             {
-                int s = chunk.SourceVertices[i];
-                var v = data.Positions[s];
-                var n = data.Normals[s];
-                rl.Vertices[i * 3] = v.X;
-                rl.Vertices[i * 3 + 1] = v.Y;
-                rl.Vertices[i * 3 + 2] = v.Z;
-                rl.Normals[i * 3] = n.X;
-                rl.Normals[i * 3 + 1] = n.Y;
-                rl.Normals[i * 3 + 2] = n.Z;
-                uint c = data.Colors[s];
-                rl.Colors[i * 4] = (byte)c;
-                rl.Colors[i * 4 + 1] = (byte)(c >> 8);
-                rl.Colors[i * 4 + 2] = (byte)(c >> 16);
-                rl.Colors[i * 4 + 3] = (byte)(c >> 24);
-                var uv = data.Uvs[s];
-                rl.TexCoords[i * 2] = uv.X;
-                rl.TexCoords[i * 2 + 1] = uv.Y;
+                int s = sources[i];
+                packed[i] = new PackedVertex(data.Positions[s], data.Normals[s], data.Colors[s]);
+                if (uvs is not null) uvs[i] = data.Uvs[s];
             }
-            for (int i = 0; i < chunk.Indices.Length; i++) rl.Indices[i] = chunk.Indices[i];
-            Raylib.UploadMesh(ref rl, false);
-            into.Add(rl);
+            bool keepCopy = !textured && sources.Length <= MeshBatcher.MaxChunkVertices;
+            into.Add(GpuChunk.Upload(packed.AsSpan(0, sources.Length), uvs is null ? default : uvs.AsSpan(0, sources.Length), indices, keepCopy));
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace LaneRacer.Desktop.Rendering;
 
@@ -39,7 +38,7 @@ public sealed unsafe class MeshDrawer
     /// <summary>The texture the next draws sample; each draw binds it (the plain drawer never has one).</summary>
     public void SetTexture(Texture2D texture) => _texture = texture.Id;
 
-    public void Draw(RlMesh mesh, Matrix4x4 model)
+    public void Draw(in GpuChunk chunk, Matrix4x4 model)
     {
         if (!_begun) Begin();
         // Another drawer's program may have run since and the texture unit is shared, so ours is bound every time.
@@ -49,8 +48,8 @@ public sealed unsafe class MeshDrawer
         if (_model >= 0) Rlgl.SetUniformMatrix(_model, model);
         if (_normal >= 0) Rlgl.SetUniformMatrix(_normal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
         Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, _view), _projection));
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.EnableVertexArray(chunk.Vao);
+        Rlgl.DrawVertexArrayElements(0, chunk.TriangleCount * 3, null);
     }
 
     /// <summary>Leaves rlgl as its batch expects: no vertex array, no program of ours.</summary>

@@ -36,17 +36,27 @@ public static class MeshLod
     };
 
     /// <summary>For each triangle, the diagonal of the bounding box of the piece it belongs to.</summary>
-    public static float[] PieceSizes(Vector3[] vertices, int[] indices) => Pieces(vertices, indices).Sizes;
+    public static float[] PieceSizes(Vector3[] vertices, ReadOnlySpan<int> indices) => Pieces(vertices, indices).Sizes;
 
     /// <summary>For each triangle, its piece's size (bounding-box diagonal) and centre.</summary>
-    public static (float[] Sizes, Vector3[] Centres) Pieces(Vector3[] vertices, int[] indices)
+    public static (float[] Sizes, Vector3[] Centres) Pieces(Vector3[] vertices, ReadOnlySpan<int> indices)
+    {
+        var (sizes, centres, count) = PiecesInScratch(vertices, indices);
+        return (sizes.AsSpan(0, count).ToArray(), centres.AsSpan(0, count).ToArray());
+    }
+
+    /// <summary><see cref="Pieces"/> in this thread's working buffers (the first <c>Count</c> of each; valid until the next call).</summary>
+    internal static (float[] Sizes, Vector3[] Centres, int Count) PiecesInScratch(Vector3[] vertices, ReadOnlySpan<int> indices)
     {
         int triangles = indices.Length / 3;
-        var parent = new int[vertices.Length];
-        for (int i = 0; i < parent.Length; i++) parent[i] = i;
+        var scratch = MeshScratch.Current;
+        var parent = scratch.Parents(vertices.Length);
+        for (int i = 0; i < vertices.Length; i++) parent[i] = i;
 
         // Weld: vertices at the same place (to a millimetre) are one corner.
-        var byPosition = new Dictionary<(int, int, int), int>(vertices.Length);
+        var byPosition = scratch.Cells;
+        byPosition.Clear();
+        byPosition.EnsureCapacity(vertices.Length);
         for (int i = 0; i < vertices.Length; i++)
         {
             var v = vertices[i];
@@ -60,48 +70,43 @@ public static class MeshLod
             Union(parent, indices[t * 3], indices[t * 3 + 2]);
         }
 
-        var min = new Dictionary<int, Vector3>();
-        var max = new Dictionary<int, Vector3>();
+        var bounds = scratch.Bounds;
+        bounds.Clear();
         for (int i = 0; i < vertices.Length; i++)
         {
             int root = Find(parent, i);
-            if (min.TryGetValue(root, out var lo))
-            {
-                min[root] = Vector3.Min(lo, vertices[i]);
-                max[root] = Vector3.Max(max[root], vertices[i]);
-            }
-            else
-            {
-                min[root] = vertices[i];
-                max[root] = vertices[i];
-            }
+            bounds[root] = bounds.TryGetValue(root, out var b) ? (Vector3.Min(b.Min, vertices[i]), Vector3.Max(b.Max, vertices[i])) : (vertices[i], vertices[i]);
         }
-        var sizes = new float[triangles];
-        var centres = new Vector3[triangles];
+        var sizes = scratch.PieceSizes(triangles);
+        var centres = scratch.PieceCentres(triangles);
         for (int t = 0; t < triangles; t++)
         {
-            int root = Find(parent, indices[t * 3]);
-            sizes[t] = (max[root] - min[root]).Length();
-            centres[t] = (max[root] + min[root]) * 0.5f;
+            var (lo, hi) = bounds[Find(parent, indices[t * 3])];
+            sizes[t] = (hi - lo).Length();
+            centres[t] = (hi + lo) * 0.5f;
         }
-        return (sizes, centres);
+        return (sizes, centres, triangles);
     }
 
     /// <summary>The triangles whose piece is at least <paramref name="minSize"/> across.</summary>
     public static int[] Keep(int[] indices, float[] pieceSizes, float minSize)
     {
-        int kept = 0;
-        for (int t = 0; t < pieceSizes.Length; t++) if (pieceSizes[t] >= minSize) kept++;
-        var result = new int[kept * 3];
-        int o = 0;
+        var kept = new List<int>(indices.Length);
+        KeepInto(indices, pieceSizes, minSize, kept);
+        return kept.ToArray();
+    }
+
+    /// <summary><see cref="Keep"/> into <paramref name="kept"/> (cleared first).</summary>
+    public static void KeepInto(ReadOnlySpan<int> indices, ReadOnlySpan<float> pieceSizes, float minSize, List<int> kept)
+    {
+        kept.Clear();
         for (int t = 0; t < pieceSizes.Length; t++)
         {
             if (pieceSizes[t] < minSize) continue;
-            result[o++] = indices[t * 3];
-            result[o++] = indices[t * 3 + 1];
-            result[o++] = indices[t * 3 + 2];
+            kept.Add(indices[t * 3]);
+            kept.Add(indices[t * 3 + 1]);
+            kept.Add(indices[t * 3 + 2]);
         }
-        return result;
     }
 
     private static int Find(int[] parent, int i)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace LaneRacer.Desktop.Rendering;
 
@@ -9,8 +8,8 @@ public sealed class MeshPart
 {
     public Vector3 Min;
     public Vector3 Max;
-    public readonly List<RlMesh> Chunks = new();
-    public readonly List<RlMesh>[] FarLevels = CreateLevels();
+    public readonly List<GpuChunk> Chunks = new();
+    public readonly List<GpuChunk>[] FarLevels = CreateLevels();
     public readonly bool[] HasFarLevel = new bool[MeshLod.Levels.Length];
 
     /// <summary>Whether the far levels leave out small pieces (scenery); glowing things must then be drawn whole.</summary>
@@ -18,7 +17,7 @@ public sealed class MeshPart
 
     /// <summary>The chunks to draw when the part's nearest point is <paramref name="distance"/> away, using no far
     /// level that starts nearer than <paramref name="nearestLevel"/>.</summary>
-    public List<RlMesh> ChunksAt(float distance, float nearestLevel = 0f)
+    public List<GpuChunk> ChunksAt(float distance, float nearestLevel = 0f)
     {
         for (int i = FarLevels.Length - 1; i >= 0; i--)
         {
@@ -28,20 +27,20 @@ public sealed class MeshPart
         return Chunks;
     }
 
-    private static List<RlMesh>[] CreateLevels()
+    private static List<GpuChunk>[] CreateLevels()
     {
-        var levels = new List<RlMesh>[MeshLod.Levels.Length];
-        for (int i = 0; i < levels.Length; i++) levels[i] = new List<RlMesh>();
+        var levels = new List<GpuChunk>[MeshLod.Levels.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = new List<GpuChunk>();
         return levels;
     }
 
     public void Release()
     {
-        foreach (var chunk in Chunks) Raylib_cs.Raylib.UnloadMesh(chunk);
+        foreach (var chunk in Chunks) chunk.Release();
         Chunks.Clear();
         for (int i = 0; i < FarLevels.Length; i++)
         {
-            foreach (var chunk in FarLevels[i]) Raylib_cs.Raylib.UnloadMesh(chunk);
+            foreach (var chunk in FarLevels[i]) chunk.Release();
             FarLevels[i].Clear();
             HasFarLevel[i] = false;
         }

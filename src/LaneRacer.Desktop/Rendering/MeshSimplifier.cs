@@ -12,18 +12,39 @@ public static class MeshSimplifier
 
     public static Result Cluster(VertexData source, ReadOnlySpan<int> indices, float cell)
     {
+        var kept = ClusterInScratch(source, indices, cell, out var vertices);
+        int n = vertices.Count;
+        return new Result(new VertexData(vertices.Positions[..n], vertices.Normals[..n], vertices.Colors[..n], new Vector2[n]), kept.ToArray());
+    }
+
+    /// <summary><see cref="Cluster"/> into this thread's scratch arrays: the vertices and indices stay valid until
+    /// the next call on the thread (a mesh's far levels are uploaded one after the other).</summary>
+    public static ReadOnlySpan<int> ClusterInScratch(VertexData source, ReadOnlySpan<int> indices, float cell, out VertexData vertices)
+    {
         if (cell <= 0f) throw new ArgumentOutOfRangeException(nameof(cell), "A cluster cell must be larger than zero.");
         float inverse = 1f / cell;
-        var clusterOf = new Dictionary<(int, int, int), int>();
-        var vertexCluster = new Dictionary<int, int>();
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colours = new List<Vector4>();
-        var counts = new List<int>();
+        var scratch = MeshScratch.Current;
+        var clusterOf = scratch.Cells;
+        var positions = scratch.Positions;
+        var normals = scratch.Normals;
+        var colours = scratch.Colours;
+        var counts = scratch.Counts;
+        var kept = scratch.Indices;
+        var seen = scratch.Triangles;
+        clusterOf.Clear();
+        positions.Clear();
+        normals.Clear();
+        colours.Clear();
+        counts.Clear();
+        kept.Clear();
+        seen.Clear();
+        // The cluster of each source vertex, −1 until it is first met.
+        var vertexCluster = scratch.Ints(source.Count, -1);
 
         int ClusterOf(int v)
         {
-            if (vertexCluster.TryGetValue(v, out int known)) return known;
+            int known = vertexCluster[v];
+            if (known >= 0) return known;
             var p = source.Positions[v];
             var key = ((int)MathF.Floor(p.X * inverse), (int)MathF.Floor(p.Y * inverse), (int)MathF.Floor(p.Z * inverse));
             if (!clusterOf.TryGetValue(key, out int c))
@@ -39,12 +60,10 @@ public static class MeshSimplifier
             normals[c] += source.Normals[v];
             colours[c] += Unpack(source.Colors[v]);
             counts[c]++;
-            vertexCluster.Add(v, c);
+            vertexCluster[v] = c;
             return c;
         }
 
-        var kept = new List<int>(indices.Length / 2);
-        var seen = new HashSet<(int, int, int)>();
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
             int a = ClusterOf(indices[t]), b = ClusterOf(indices[t + 1]), c = ClusterOf(indices[t + 2]);
@@ -57,9 +76,9 @@ public static class MeshSimplifier
         }
 
         int n = positions.Count;
-        var outPositions = new Vector3[n];
-        var outNormals = new Vector3[n];
-        var outColours = new uint[n];
+        var outPositions = scratch.ClusterPositions(n);
+        var outNormals = scratch.ClusterNormals(n);
+        var outColours = scratch.ClusterColours(n);
         for (int i = 0; i < n; i++)
         {
             float k = 1f / counts[i];
@@ -67,7 +86,8 @@ public static class MeshSimplifier
             outNormals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
             outColours[i] = Pack(colours[i] * k);
         }
-        return new Result(new VertexData(outPositions, outNormals, outColours, new Vector2[n]), kept.ToArray());
+        vertices = new VertexData(outPositions, outNormals, outColours, scratch.ZeroUvs(n)) { Count = n };
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(kept);
     }
 
     /// <summary>The triangle with its smallest corner first, keeping the winding.</summary>

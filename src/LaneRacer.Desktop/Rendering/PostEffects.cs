@@ -15,7 +15,7 @@ public sealed class PostEffects : IDisposable
 
     public PostEffects(ShaderLibrary shaders) => _shaders = shaders;
 
-    /// <summary>The target the 3D view renders into when a blur follows; sized to the output.</summary>
+    /// <summary>The target the 3D view renders into when a blur follows or the view is drawn smaller than the output.</summary>
     public RenderTexture2D SceneTarget(int width, int height)
     {
         if (width != _width || height != _height || _scene.Id == 0)
@@ -34,8 +34,9 @@ public sealed class PostEffects : IDisposable
     }
 
     /// <summary>Blurs the scene target toward <paramref name="center"/> (viewport units, y up) into <paramref name="output"/>
-    /// (null = the window). The first pass streaks, the second smooths the streak's steps.</summary>
-    public void RadialBlur(float strength, Vector2 center, RenderTexture2D? output)
+    /// (null = the window) of <paramref name="width"/> × <paramref name="height"/>. The first pass streaks, the second
+    /// smooths the streak's steps.</summary>
+    public void RadialBlur(float strength, Vector2 center, RenderTexture2D? output, int width, int height)
     {
         var shader = _shaders.RadialBlur;
         ShaderLibrary.Set(shader, _shaders.BlurCenter, center);
@@ -50,7 +51,7 @@ public sealed class PostEffects : IDisposable
         if (output is { } o) Raylib.BeginTextureMode(o);
         ShaderLibrary.Set(shader, _shaders.BlurStrength, Math.Clamp(strength, 0f, 1f) * 0.12f);
         Raylib.BeginShaderMode(shader);
-        DrawFlipped(_half);
+        DrawStretched(_half, width, height);
         Raylib.EndShaderMode();
         // The caller keeps drawing (tint, UI) into the output and ends it.
     }
@@ -67,6 +68,13 @@ public sealed class PostEffects : IDisposable
     {
         var t = target.Texture;
         Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Raylib_cs.Color.White);
+    }
+
+    /// <summary>A target upright and stretched over <paramref name="width"/> × <paramref name="height"/> (bilinear).</summary>
+    public static void DrawStretched(RenderTexture2D target, int width, int height)
+    {
+        var t = target.Texture;
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     private void Release()

@@ -2,7 +2,6 @@ using System.Numerics;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Rendering;
 using Raylib_cs;
-using RlMesh = Raylib_cs.Mesh;
 using EngineColor = LaneRacer.Engine.Mathematics.Color;
 using Material = LaneRacer.Engine.Rendering.Material;
 
@@ -25,7 +24,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly MeshDrawer _plainDrawer;
     private MeshDrawer _drawer;
     private readonly MeshBatcher _batcher = new();
-    private readonly Action<Material, RlMesh> _drawBatch;
+    private readonly Action<Material, GpuChunk> _drawBatch;
     private Material? _lastMaterial;
     private bool _culling = true;
     private float _fogEnd;
@@ -186,7 +185,7 @@ public sealed class WorldRenderer : IDisposable
                 var chunk = chunks[c];
                 LastVertices += chunk.VertexCount;
                 _profiler.CountVertices(r.Mesh!.Name, chunk.VertexCount);
-                if (gather && chunk.VertexCount <= MeshBatcher.MaxChunkVertices)
+                if (gather && chunk.HasCopy)
                 {
                     _batcher.Add(chunk, glModel, material, _drawBatch);
                     continue;
@@ -198,7 +197,7 @@ public sealed class WorldRenderer : IDisposable
         }
     }
 
-    private void DrawChunk(RlMesh chunk, Matrix4x4 raylibModel)
+    private void DrawChunk(in GpuChunk chunk, Matrix4x4 raylibModel)
     {
         _drawer.Draw(chunk, raylibModel);
         LastDrawCalls++;
@@ -217,7 +216,7 @@ public sealed class WorldRenderer : IDisposable
         _plainDrawer.EndPass();
     }
 
-    private void DrawGathered(Material material, RlMesh mesh)
+    private void DrawGathered(Material material, GpuChunk mesh)
     {
         SetMaterial(material);
         SetCulling(!material.DoubleSided);

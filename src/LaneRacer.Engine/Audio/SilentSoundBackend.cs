@@ -4,7 +4,7 @@ namespace LaneRacer.Engine.Audio;
 /// a looping one lasts until stopped, so music and engine loops keep their state.</summary>
 public sealed class SilentSoundBackend : ISoundBackend
 {
-    private readonly HashSet<int> _loops = new();
+    private readonly HashSet<int> _loops = new(16);
 
     public void Play(int voiceId, string clip, float volume, bool loop)
     {

@@ -24,13 +24,17 @@ public sealed class SoundLibrary
         public AudioVoice Handle(SoundLibrary library) => new(library, Id, Item, Clip, Volume);
     }
 
-    private readonly List<VoiceState> _live = new();
-    private readonly Stack<VoiceState> _spare = new();
+    /// <summary>Voices made with the library; a game plays this many at once without making more.</summary>
+    public const int ReservedVoices = 32;
+
+    private readonly List<VoiceState> _live = new(ReservedVoices);
+    private readonly Stack<VoiceState> _spare = new(ReservedVoices);
     private int _nextVoiceId = 1;
 
     public SoundLibrary(ISoundBackend backend)
     {
         Backend = backend ?? throw new ArgumentNullException(nameof(backend));
+        for (int i = 0; i < ReservedVoices; i++) _spare.Push(new VoiceState());
         GetCategory(AudioCategory.Music);
         GetCategory(AudioCategory.Sound);
     }

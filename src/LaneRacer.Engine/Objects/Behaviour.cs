@@ -1,17 +1,52 @@
+using System.Diagnostics.CodeAnalysis;
 using LaneRacer.Engine.Logging;
 
 namespace LaneRacer.Engine.Objects;
 
 /// <summary>A component with the lifecycle Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy.
-/// Awake runs when the object first becomes active in the hierarchy; Start runs before the first update after enabling.</summary>
+/// Awake runs when the object first becomes active in the hierarchy; Start runs before the first update after enabling.
+/// Routines and delayed calls can be named by method, so behaviours also keep their methods in a trimmed build.</summary>
+[DynamicallyAccessedMembers(NamedMembers)]
 public abstract partial class Behaviour : Component
 {
+    internal const DynamicallyAccessedMemberTypes NamedMembers =
+        CopiedMembers | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
     internal bool IsLive { get; private set; }
+
+    // Slots in the loop's phase lists (−1 when not in one); the phases this type overrides, found when first live.
+    internal int FixedUpdateSlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+
+    // Found when the behaviour is made, not when it first goes live: a pooled copy may wait until mid-race.
+    internal LoopPhases Phases { get; }
+
+    private bool _receivesUpdates = true;
+
+    /// <summary>Whether the loop calls this behaviour's FixedUpdate, Update and LateUpdate (those its type has). A
+    /// behaviour with nothing to do most of the time, such as an item waiting on the road, switches them off and on
+    /// again when it has work; it stays enabled and every other callback still comes. A behaviour switched back on
+    /// is called from the next pass of each phase.</summary>
+    protected bool ReceivesUpdates
+    {
+        get => _receivesUpdates;
+        set
+        {
+            if (_receivesUpdates == value) return;
+            _receivesUpdates = value;
+            if (!IsLive) return;
+            if (value) World.JoinPhases(this);
+            else World.LeavePhases(this);
+        }
+    }
+
+    protected Behaviour() => Phases = BehaviourPhases.Of(this);
 
     public bool Enabled
     {
@@ -63,7 +98,7 @@ public abstract partial class Behaviour : Component
     {
         if (IsLive) return;
         IsLive = true;
-        World.OnBehaviourEnabled(this);
+        World.OnBehaviourEnabled(this, _receivesUpdates);
         InvokeSafely(static b => b.OnEnable(), "OnEnable");
     }
 

@@ -1,8 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace LaneRacer.Engine.Objects;
 
-/// <summary>Something attached to a <see cref="Objects.GameObject"/>. Plain components hold data; <see cref="Behaviour"/> adds the lifecycle.</summary>
+/// <summary>Something attached to a <see cref="Objects.GameObject"/>. Plain components hold data; <see cref="Behaviour"/> adds the lifecycle.
+/// Instantiating a template creates components by their type and copies their fields, so every component type keeps
+/// its constructors, fields and properties in a trimmed or ahead-of-time compiled build.</summary>
+[DynamicallyAccessedMembers(CopiedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes CopiedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.NonPublicProperties;
+
     private GameObject? _gameObject;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
@@ -32,4 +42,9 @@ public abstract class Component
     internal virtual void OnDetachedInternal() { }
     /// <summary>Called whenever the owner's active-in-hierarchy state flips.</summary>
     internal virtual void OnActiveChangedInternal(bool active) { }
+    /// <summary>Called when the owner's layer changes.</summary>
+    internal virtual void OnLayerChangedInternal() { }
+    /// <summary>Called when the owner's transform (or one up its chain) changes, for components that asked for it
+    /// (see <see cref="GameObject.TransformListeners"/>).</summary>
+    internal virtual void OnTransformChangedInternal() { }
 }

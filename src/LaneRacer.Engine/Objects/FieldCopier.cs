@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -21,7 +22,13 @@ internal static class FieldCopier
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => Cache.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.CopiedMembers)] Type type) => Cache.GetOrAdd(type, Collect);
+
+    // The walk up the base types loses the annotation for the analysis, but every type it visits derives from
+    // Component, whose type-level annotation keeps these members on all of them.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only component types reach here; Component keeps their fields.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Base types of components are components; Component keeps their fields.")]
+    private static FieldInfo[] Collect(Type t)
     {
         var list = new List<FieldInfo>();
         for (var cur = t; cur is not null && cur != typeof(Component) && cur != typeof(Behaviour); cur = cur.BaseType)
@@ -34,8 +41,9 @@ internal static class FieldCopier
             }
         }
         return list.ToArray();
-    });
+    }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only component types reach here; Component keeps their properties.")]
     private static bool IsSettableAutoProperty(Type declaring, FieldInfo f)
     {
         if (!f.IsDefined(typeof(CompilerGeneratedAttribute)) || !f.Name.StartsWith('<')) return false;

@@ -6,6 +6,7 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private int _layer;
     private Scene? _scene;
 
     /// <summary>Creates an object at the root of the active scene.</summary>
@@ -25,7 +26,25 @@ public sealed class GameObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            for (int i = 0; i < _components.Count; i++) _components[i].OnLayerChangedInternal();
+        }
+    }
+
+    /// <summary>Components that want <see cref="Component.OnTransformChangedInternal"/> (colliders); objects without
+    /// any pay nothing when they move.</summary>
+    internal int TransformListeners;
+
+    internal void TransformChanged()
+    {
+        for (int i = 0; i < _components.Count; i++) _components[i].OnTransformChangedInternal();
+    }
     public Transform Transform { get; }
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;

@@ -21,6 +21,9 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Makes room for <paramref name="count"/> children, so parenting that many later allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
     public string Name => GameObject.Name;
 
     /// <summary>Bumped whenever this transform's world matrix may have changed; lets caches (renderers, colliders) skip work.</summary>
@@ -208,6 +211,7 @@ public sealed class Transform
     {
         _dirty = true;
         Version++;
+        if (GameObject.TransformListeners > 0) GameObject.TransformChanged();
         foreach (var child in _children) child.MarkDirty();
     }
 }

@@ -4,11 +4,13 @@ namespace LaneRacer.Engine.Objects;
 /// One world per process (tests reset it); it is what the host loop walks each frame.</summary>
 public static class World
 {
-    private static readonly List<Behaviour> ActiveBehaviours = new();
+    // Each live behaviour is in the lists of the phases its type overrides.
+    private static readonly BehaviourPhaseList FixedUpdaters = new(LoopPhases.FixedUpdate);
+    private static readonly BehaviourPhaseList Updaters = new(LoopPhases.Update);
+    private static readonly BehaviourPhaseList LateUpdaters = new(LoopPhases.LateUpdate);
     private static readonly List<Behaviour> PendingStart = new();
     private static readonly List<GameObject> DestroyQueue = new();
-    private static readonly List<Behaviour> IterationBuffer = new();
-    private static bool _behavioursDirty;
+    private static int _liveBehaviours;
 
     /// <summary>Scene of objects kept across scene loads.</summary>
     public static Scene PersistentScene { get; private set; } = new("DontDestroyOnLoad", -1);
@@ -23,10 +25,12 @@ public static class World
     /// <summary>Drops every object and starts from an empty untitled scene (tests, or a full restart).</summary>
     public static void Reset()
     {
-        ActiveBehaviours.Clear();
+        FixedUpdaters.Clear();
+        Updaters.Clear();
+        LateUpdaters.Clear();
+        _liveBehaviours = 0;
         PendingStart.Clear();
         DestroyQueue.Clear();
-        IterationBuffer.Clear();
         PersistentScene = new Scene("DontDestroyOnLoad", -1);
         ActiveScene = new Scene("Untitled", 0);
         LoadedScenes.Clear();
@@ -54,9 +58,10 @@ public static class World
         buffer.AddRange(PersistentScene.RootObjects);
     }
 
-    internal static void OnBehaviourEnabled(Behaviour b)
+    internal static void OnBehaviourEnabled(Behaviour b, bool receivesUpdates)
     {
-        ActiveBehaviours.Add(b);
+        _liveBehaviours++;
+        if (receivesUpdates) JoinPhases(b);
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
@@ -66,12 +71,24 @@ public static class World
 
     internal static void OnBehaviourDisabled(Behaviour b)
     {
-        int i = ActiveBehaviours.IndexOf(b);
-        if (i >= 0)
-        {
-            ActiveBehaviours[i] = null!;
-            _behavioursDirty = true;
-        }
+        _liveBehaviours--;
+        LeavePhases(b);
+    }
+
+    /// <summary>Puts a live behaviour in the lists of the phases its type overrides.</summary>
+    internal static void JoinPhases(Behaviour b)
+    {
+        var phases = b.Phases;
+        if ((phases & LoopPhases.FixedUpdate) != 0) FixedUpdaters.Add(b);
+        if ((phases & LoopPhases.Update) != 0) Updaters.Add(b);
+        if ((phases & LoopPhases.LateUpdate) != 0) LateUpdaters.Add(b);
+    }
+
+    internal static void LeavePhases(Behaviour b)
+    {
+        FixedUpdaters.Remove(b);
+        Updaters.Remove(b);
+        LateUpdaters.Remove(b);
     }
 
     internal static void QueueDestroy(GameObject go)
@@ -94,31 +111,9 @@ public static class World
         PendingStart.Clear();
     }
 
-    public static void RunFixedUpdate() => ForEachActive(static b => b.FixedUpdate(), "FixedUpdate");
-    public static void RunUpdate() => ForEachActive(static b => b.Update(), "Update");
-    public static void RunLateUpdate() => ForEachActive(static b => b.LateUpdate(), "LateUpdate");
-
-    private static void ForEachActive(Action<Behaviour> call, string what)
-    {
-        Compact();
-        IterationBuffer.Clear();
-        IterationBuffer.AddRange(ActiveBehaviours);
-        for (int i = 0; i < IterationBuffer.Count; i++)
-        {
-            var b = IterationBuffer[i];
-            // Skip behaviours disabled earlier in this pass, and those not yet started (Start runs first).
-            if (b is null || !b.Started || !b.IsActiveAndEnabled) continue;
-            b.InvokeSafely(call, what);
-        }
-        IterationBuffer.Clear();
-    }
-
-    private static void Compact()
-    {
-        if (!_behavioursDirty) return;
-        ActiveBehaviours.RemoveAll(static b => b is null);
-        _behavioursDirty = false;
-    }
+    public static void RunFixedUpdate() => FixedUpdaters.Run(static b => b.FixedUpdate(), "FixedUpdate");
+    public static void RunUpdate() => Updaters.Run(static b => b.Update(), "Update");
+    public static void RunLateUpdate() => LateUpdaters.Run(static b => b.LateUpdate(), "LateUpdate");
 
     /// <summary>Destroys the objects queued by <see cref="GameObject.Destroy(GameObject)"/> during the frame.</summary>
     public static void FlushDestroyed()
@@ -127,12 +122,5 @@ public static class World
         DestroyQueue.Clear();
     }
 
-    public static int ActiveBehaviourCount
-    {
-        get
-        {
-            Compact();
-            return ActiveBehaviours.Count;
-        }
-    }
+    public static int ActiveBehaviourCount => _liveBehaviours;
 }

@@ -22,12 +22,30 @@ public abstract class Collider : Component
     /// <summary>Slot in the physics registry, or −1 while not attached.</summary>
     internal int RegistryIndex = -1;
 
+    // Broad-phase bookkeeping: the layer bucket it is filed in (−1: none), the start it is filed under there, and
+    // whether a change of its taking part or of its shape waits for the next build.
+    internal int BroadLayer = -1;
+    internal float BroadMin;
+    internal bool QueuedMembership;
+    internal bool QueuedShape;
+
     /// <summary>World shape as of the last <see cref="RefreshShape"/>.</summary>
     internal WorldShape Shape;
 
     public bool IsTrigger { get; set; }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            PhysicsWorld.MembershipChanged(this);
+        }
+    }
+
+    [Copied] private bool _enabled = true;
 
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
@@ -72,7 +90,11 @@ public abstract class Collider : Component
     /// <summary>Builds the world shape from the transform (rotation, lossy scale) and the collider's settings.</summary>
     internal abstract WorldShape BuildShape(Transform transform);
 
-    protected void SettingsChanged() => _settingsVersion++;
+    protected void SettingsChanged()
+    {
+        _settingsVersion++;
+        PhysicsWorld.ShapeChanged(this);
+    }
 
     /// <summary>Rebuilds the cached shape when the transform, the settings or the set of rigid bodies changed.</summary>
     internal void RefreshShape()
@@ -93,8 +115,23 @@ public abstract class Collider : Component
         }
     }
 
-    internal override void OnAttachedInternal() => PhysicsWorld.Add(this);
-    internal override void OnDetachedInternal() => PhysicsWorld.Remove(this);
+    internal override void OnAttachedInternal()
+    {
+        GameObject.TransformListeners++;
+        PhysicsWorld.Add(this);
+        PhysicsWorld.MembershipChanged(this);
+    }
+
+    internal override void OnDetachedInternal()
+    {
+        GameObject.TransformListeners--;
+        PhysicsWorld.Remove(this);
+        PhysicsWorld.MembershipChanged(this);
+    }
+
+    internal override void OnActiveChangedInternal(bool active) => PhysicsWorld.MembershipChanged(this);
+    internal override void OnLayerChangedInternal() => PhysicsWorld.MembershipChanged(this);
+    internal override void OnTransformChangedInternal() => PhysicsWorld.ShapeChanged(this);
 
     /// <summary>Largest absolute component of a scale, for shapes that cannot stretch.</summary>
     protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -15,5 +15,5 @@ internal struct ContactPair
     /// <summary>B's velocity minus A's before the contact was resolved (solid pairs only).</summary>
     public Vector3 RelativeVelocity;
 
-    public readonly long Key => ((long)A.Id << 32) | (uint)B.Id;
+    public readonly PairKey Key => new(A.Id, B.Id);
 }

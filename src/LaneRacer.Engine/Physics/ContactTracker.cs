@@ -10,7 +10,7 @@ namespace LaneRacer.Engine.Physics;
 /// Reports are collected first and delivered afterwards: callbacks may move, deactivate or spawn objects freely.</summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, PairState> _pairs = new(256);
+    private readonly Dictionary<PairKey, PairState> _pairs = new(256);
     private readonly List<PairState> _exits = new(64);
     private readonly List<PairState> _enters = new(64);
     private readonly List<PairState> _stays = new(256);

@@ -33,6 +33,12 @@ internal static class PhysicsWorld
         World.ResetHandlers += Reset;
     }
 
+    /// <summary>The collider may have started or stopped taking part in contacts.</summary>
+    public static void MembershipChanged(Collider c) => Broad.MembershipChanged(c);
+
+    /// <summary>The collider's shape in the world may have changed.</summary>
+    public static void ShapeChanged(Collider c) => Broad.ShapeChanged(c);
+
     public static void Add(Collider c)
     {
         if (c.RegistryIndex >= 0) return;

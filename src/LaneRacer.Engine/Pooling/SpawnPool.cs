@@ -19,7 +19,9 @@ public sealed class SpawnPool : Component
     private readonly Dictionary<string, PrefabPool> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<GameObject, PrefabPool> _byPrototype = new();
     private readonly Dictionary<GameObject, PooledInstance> _instances = new();
-    private readonly List<DelayedDespawn> _delayed = new();
+    // Effects schedule their return as they play, a busy race hundreds within their lifetimes; room for that from the
+    // start, so scheduling never grows the list mid-race.
+    private readonly List<DelayedDespawn> _delayed = new(1024);
     private readonly List<GameObject> _despawnBuffer = new();
     private bool _despawningAll;
     private int _life;

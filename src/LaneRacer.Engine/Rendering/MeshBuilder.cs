@@ -17,15 +17,29 @@ namespace LaneRacer.Engine.Rendering;
 /// splits large batches below that.</summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _positions = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<Vector2> _uvs = new();
-    private readonly List<int> _indices = new();
+    private readonly PooledBuffer<Vector3> _positions = new();
+    private readonly PooledBuffer<Vector3> _normals = new();
+    private readonly PooledBuffer<Color> _colors = new();
+    private readonly PooledBuffer<Vector2> _uvs = new();
+    private readonly PooledBuffer<int> _indices = new();
     private Matrix4x4 _transform = Matrix4x4.Identity;
     private Matrix4x4 _normalMatrix = Matrix4x4.Identity;
     private bool _mirrored;
     private bool _identity = true;
+
+    private bool _keepsUvs = true;
+
+    /// <summary>Whether texture coordinates are kept (the default). A builder whose mesh is never drawn with a texture
+    /// leaves them out, and its mesh has none: for scenery that is a sixth of the bytes. Set before adding vertices.</summary>
+    public bool KeepsUvs
+    {
+        get => _keepsUvs;
+        set
+        {
+            if (value != _keepsUvs && VertexCount > 0) throw new InvalidOperationException("Texture coordinates are kept or left out from the first vertex on");
+            _keepsUvs = value;
+        }
+    }
 
     public int VertexCount => _positions.Count;
     public int IndexCount => _indices.Count;
@@ -83,7 +97,7 @@ public sealed class MeshBuilder
         _positions.Add(position);
         _normals.Add(len > 1e-12f ? normal / len : Vector3.UnitY);
         _colors.Add(color);
-        _uvs.Add(uv);
+        if (_keepsUvs) _uvs.Add(uv);
         return _positions.Count - 1;
     }
 
@@ -415,7 +429,7 @@ public sealed class MeshBuilder
     {
         int offset = VertexCount;
         for (int i = 0; i < part._positions.Count; i++)
-            AddVertex(part._positions[i], part._normals[i], part._colors[i] * tint, part._uvs[i]);
+            AddVertex(part._positions[i], part._normals[i], part._colors[i] * tint, part._keepsUvs ? part._uvs[i] : default);
         for (int i = 0; i < part._indices.Count; i += 3)
             AddTriangle(offset + part._indices[i], offset + part._indices[i + 1], offset + part._indices[i + 2]);
     }
@@ -426,8 +440,18 @@ public sealed class MeshBuilder
     public Mesh ToMesh(string name)
     {
         var mesh = new Mesh(name);
-        mesh.Set(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _colors.ToArray(), _uvs.ToArray());
+        mesh.Set(_positions.ToArray(), _indices.ToArray(), _normals.ToArray(), _colors.ToArray(), _keepsUvs ? _uvs.ToArray() : null);
         return mesh;
+    }
+
+    /// <summary>Empties the builder and gives its buffers back for other builders (call when done with it).</summary>
+    public void Release()
+    {
+        _positions.Release();
+        _normals.Release();
+        _colors.Release();
+        _uvs.Release();
+        _indices.Release();
     }
 
     // ---- helpers -------------------------------------------------------------------------------------

@@ -6,7 +6,8 @@ namespace LaneRacer.Engine.Rendering;
 /// <summary>Gathers static geometry of one material into a few meshes: one per ground cell (so a renderer can cull
 /// what is behind the camera) and never more than <see cref="VertexBudget"/> vertices each, so front ends with
 /// 16-bit indices can draw them. A part appended after the budget is reached still goes into the current mesh, so
-/// parts must stay below 65 535 − budget vertices (the default leaves 5 535).</summary>
+/// parts must stay below 65 535 − budget vertices (the default leaves 5 535). Meshes of an untextured material carry no
+/// texture coordinates.</summary>
 public sealed class ProceduralBatch
 {
     public const int DefaultVertexBudget = 60000;
@@ -37,7 +38,8 @@ public sealed class ProceduralBatch
             : (0, 0);
         if (!_open.TryGetValue(cell, out var builder) || builder.VertexCount >= VertexBudget)
         {
-            builder = new MeshBuilder();
+            // Texture coordinates only matter under a texture.
+            builder = new MeshBuilder { KeepsUvs = Material.Texture is not null };
             _open[cell] = builder;
             _all.Add((builder, cell));
         }
@@ -58,16 +60,19 @@ public sealed class ProceduralBatch
         }
     }
 
-    /// <summary>The finished meshes, empty ones left out.</summary>
+    /// <summary>The finished meshes, empty ones left out. This finishes the batch: its builders give their buffers
+    /// back, and the batch is empty afterwards.</summary>
     public List<Mesh> ToMeshes()
     {
         var meshes = new List<Mesh>();
         for (int i = 0; i < _all.Count; i++)
         {
             var (b, cell) = _all[i];
-            if (b.IsEmpty) continue;
-            meshes.Add(b.ToMesh($"{Name}_{cell.X}_{cell.Z}_{i}"));
+            if (!b.IsEmpty) meshes.Add(b.ToMesh($"{Name}_{cell.X}_{cell.Z}_{i}"));
+            b.Release();
         }
+        _all.Clear();
+        _open.Clear();
         return meshes;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using LaneRacer.Engine.Objects;
 
@@ -13,12 +14,15 @@ internal static class MethodCache
     private static readonly Dictionary<(Type, string), MethodInfo?> Calls = new();
 
     /// <summary>A method returning an iterator, or null.</summary>
-    public static MethodInfo? FindRoutine(Type type, string name) => Find(Routines, type, name, true);
+    public static MethodInfo? FindRoutine([DynamicallyAccessedMembers(Behaviour.NamedMembers)] Type type, string name) => Find(Routines, type, name, true);
 
     /// <summary>Any parameterless method (its result is ignored), or null.</summary>
-    public static MethodInfo? FindCall(Type type, string name) => Find(Calls, type, name, false);
+    public static MethodInfo? FindCall([DynamicallyAccessedMembers(Behaviour.NamedMembers)] Type type, string name) => Find(Calls, type, name, false);
 
-    private static MethodInfo? Find(Dictionary<(Type, string), MethodInfo?> cache, Type type, string name, bool routine)
+    // The walk up the base types loses the annotation for the analysis; every type it visits is a behaviour, and
+    // Behaviour keeps the methods of all of them.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Base types of behaviours are behaviours; Behaviour keeps their methods.")]
+    private static MethodInfo? Find(Dictionary<(Type, string), MethodInfo?> cache, [DynamicallyAccessedMembers(Behaviour.NamedMembers)] Type type, string name, bool routine)
     {
         if (cache.TryGetValue((type, name), out var cached)) return cached;
         MethodInfo? found = null;

@@ -11,7 +11,7 @@ public sealed class DisplayOptions
     public int WindowHeight { get; set; }
 
     /// <summary>The stored options (loaded on first use).</summary>
-    public static SDataOption<DisplayOptions> Option => SDataManager.instance.GetOption<DisplayOptions>();
+    public static SDataOption<DisplayOptions> Option => SDataManager.instance.GetOption(OptionsJsonContext.Default.DisplayOptions);
 
     public static DisplayOptions Current => Option.data;
 

@@ -21,4 +21,13 @@ public abstract class ISDataOption
     }
 
     public void SaveNow() => SDataManager.instance.SaveDataNow(this);
+
+    /// <summary>The held object as JSON.</summary>
+    internal abstract string ToJson();
+
+    /// <summary>Replaces the held object by the one in <paramref name="json"/> (a fresh default for JSON null).</summary>
+    internal abstract void ReadJson(string json);
+
+    /// <summary>Replaces the held object by a fresh default.</summary>
+    internal abstract void ResetToDefault();
 }

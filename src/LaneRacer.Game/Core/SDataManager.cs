@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Loop;
 
@@ -17,7 +19,7 @@ public sealed class SDataManager
     /// <summary>Kept beside an option whose stored text could not be read, so the next save does not erase it.</summary>
     public const string UnreadableSuffix = ".unreadable";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, AllowDuplicateProperties = false };
+    private static JsonSerializerOptions? _reflectionJsonOptions;
     private static readonly List<ISDataOption> _options = new();
     private static bool _needFlushData;
 
@@ -40,19 +42,44 @@ public sealed class SDataManager
         Application.Quitting += OnQuitting;
     }
 
-    public SDataOption<T> AddOption<T>(string name) where T : class, new()
+    /// <summary>Contracts made by reflection for options registered without a generated one: public fields and
+    /// properties.</summary>
+    internal static JsonSerializerOptions ReflectionJsonOptions
     {
-        var option = new SDataOption<T>(name);
-        _options.Add(option);
-        LoadData(option);
-        return option;
+        [RequiresUnreferencedCode(SDataOption<object>.ReflectionMessage)]
+        [RequiresDynamicCode(SDataOption<object>.ReflectionMessage)]
+        get => _reflectionJsonOptions ??= new JsonSerializerOptions { IncludeFields = true, AllowDuplicateProperties = false, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
     }
 
+    [RequiresUnreferencedCode(SDataOption<object>.ReflectionMessage)]
+    [RequiresDynamicCode(SDataOption<object>.ReflectionMessage)]
+    public SDataOption<T> AddOption<T>(string name) where T : class, new() => Add(new SDataOption<T>(name));
+
+    /// <summary>Registers an option whose JSON contract was generated (see System.Text.Json source generation).</summary>
+    public SDataOption<T> AddOption<T>(string name, JsonTypeInfo<T> json) where T : class, new() => Add(new SDataOption<T>(name, json));
+
+    [RequiresUnreferencedCode(SDataOption<object>.ReflectionMessage)]
+    [RequiresDynamicCode(SDataOption<object>.ReflectionMessage)]
     public SDataOption<T> GetOption<T>() where T : class, new()
+        => Find<T>() ?? AddOption<T>(DefaultName<T>());
+
+    public SDataOption<T> GetOption<T>(JsonTypeInfo<T> json) where T : class, new()
+        => Find<T>() ?? AddOption(DefaultName<T>(), json);
+
+    private static SDataOption<T>? Find<T>() where T : class, new()
     {
         foreach (var option in _options)
             if (option.dataType == typeof(T)) return (SDataOption<T>)option;
-        return AddOption<T>((IsEmptyPackage ? PlaceSaveKey : SaveKey) + typeof(T).FullName);
+        return null;
+    }
+
+    private static string DefaultName<T>() => (IsEmptyPackage ? PlaceSaveKey : SaveKey) + typeof(T).FullName;
+
+    private SDataOption<T> Add<T>(SDataOption<T> option) where T : class, new()
+    {
+        _options.Add(option);
+        LoadData(option);
+        return option;
     }
 
     public void LoadData(ISDataOption option)
@@ -60,14 +87,12 @@ public sealed class SDataManager
         string stored = PlayerPrefsMgr.GetString(option.name);
         if (string.IsNullOrEmpty(stored))
         {
-            option.storeObject = Activator.CreateInstance(option.dataType);
+            option.ResetToDefault();
             return;
         }
         try
         {
-            string json = Encoding.UTF8.GetString(Convert.FromBase64String(stored));
-            option.storeObject = JsonSerializer.Deserialize(json, option.dataType, JsonOptions)
-                                 ?? Activator.CreateInstance(option.dataType);
+            option.ReadJson(Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
         }
         catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
@@ -75,7 +100,7 @@ public sealed class SDataManager
             NeedFlushData();
             Log.Error($"SDataManager: option '{option.name}' could not be read ({e.Message}); " +
                       $"kept under '{option.name}{UnreadableSuffix}' and started from defaults");
-            option.storeObject = Activator.CreateInstance(option.dataType);
+            option.ResetToDefault();
         }
     }
 
@@ -91,7 +116,7 @@ public sealed class SDataManager
         string json;
         try
         {
-            json = JsonSerializer.Serialize(option.storeObject, option.dataType, JsonOptions);
+            json = option.ToJson();
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or JsonException or InvalidOperationException)
         {

@@ -12,10 +12,12 @@ public sealed class ExchangeActivityData : JsonDocumentData<ExchangeActivityData
     public const int EggChanceIndex = 3;
 
     private IReadOnlyList<ExchangeActivityRow>? _rows;
+    private int[]? _probability;
 
     public bool IsOpen => Bool("IsOpen");
 
-    public int[] Probability => IntList("Probability");
+    /// <summary>Read once: every colour egg laid in a race asks for it.</summary>
+    public int[] Probability => _probability ??= IntList("Probability");
 
     public IReadOnlyList<ExchangeActivityRow> Items => _rows ??= ReadRows();
 

@@ -87,6 +87,24 @@ public abstract class IData
         _parsed = TableParser.Parse(text, fileName, DataTable);
         DataRow = _parsed.DataRow;
         foreach (var problem in _parsed.Problems) Log.Error("Table " + problem);
+        RememberCells();
+    }
+
+    // Every cell of a numbered row is put in the look-up by column and id now: a race reads cells as it goes, and a
+    // first read then builds no key text and grows no map.
+    private void RememberCells()
+    {
+        var header = _parsed.Header;
+        var rows = _parsed.RowIds;
+        _found.EnsureCapacity(header.Count * rows.Count);
+        foreach (string row in rows)
+        {
+            if (!int.TryParse(row, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) continue;
+            // The look-up by number finds the text a number prints as.
+            if (id.ToString(CultureInfo.InvariantCulture) != row) continue;
+            foreach (string column in header)
+                if (DataTable.TryGetValue(column + "_" + row, out var value)) _found[(column, id)] = value;
+        }
     }
 
     // ---- typed reads ------------------------------------------------------------------------------

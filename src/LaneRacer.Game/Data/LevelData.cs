@@ -52,14 +52,14 @@ public sealed class LevelData : TableData<LevelData>
 
     /// <summary>Whether the in-race gift pack is offered on the level.</summary>
     public bool GetYizeGiftState(int level) =>
-        !PlayerData.Instance.GetYizeGiftGetedState(level) && OfferedOn(PayType.InnerGameGift, level);
+        OfferedOn(PayType.InnerGameGift, level) && !PlayerData.Instance.GetYizeGiftGetedState(level);
 
     public bool GetFreeYizeGiftState(int level) =>
-        !PlayerData.Instance.GetYizeGiftGetedState(level) && OfferedOn(PayType.FreeInnerGameGift, level);
+        OfferedOn(PayType.FreeInnerGameGift, level) && !PlayerData.Instance.GetYizeGiftGetedState(level);
 
     /// <summary>Whether the end-of-level gift is offered on the level.</summary>
     public bool GetPassGameGiftState(int level) =>
-        !PlayerData.Instance.GetPassGameGiftGetedState(level) && OfferedOn(PayType.RewardsGift3Stars, level);
+        OfferedOn(PayType.RewardsGift3Stars, level) && !PlayerData.Instance.GetPassGameGiftGetedState(level);
 
     private static bool OfferedOn(PayType offer, int level)
     {
@@ -67,8 +67,8 @@ public sealed class LevelData : TableData<LevelData>
         if (source is null || !source.GetIsActivedState(offer)) return false;
         var levels = source.GetLevelsArrayToShow(offer);
         if (levels is null) return false;
-        foreach (int l in levels)
-            if (l == level) return true;
+        for (int i = 0; i < levels.Count; i++)
+            if (levels[i] == level) return true;
         return false;
     }
 }

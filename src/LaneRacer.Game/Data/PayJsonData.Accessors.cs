@@ -74,7 +74,19 @@ public sealed partial class PayJsonData
 
     public List<int>? GetLevelsArrayToShow(string offer) => ByName(offer) is { } o ? GetLevelsArrayToShow(o) : null;
 
-    IReadOnlyList<int>? IGiftOffers.GetLevelsArrayToShow(PayType offer) => GetLevelsArrayToShow(offer);
+    // The race asks on every gift pack it lays: the list read from a member is kept while the document holds the
+    // same member (a load or an edit puts a new one in its place).
+    private readonly Dictionary<PayType, (JsonNode? Member, List<int> Levels)> _shownLevels = new();
+
+    IReadOnlyList<int>? IGiftOffers.GetLevelsArrayToShow(PayType offer)
+    {
+        if (!GetIsActivedState(offer)) return null;
+        var member = Member(offer, M.LevelToShow);
+        if (_shownLevels.TryGetValue(offer, out var kept) && ReferenceEquals(kept.Member, member)) return kept.Levels;
+        var levels = GetLevelsArrayToShow(offer) ?? new List<int>();
+        _shownLevels[offer] = (member, levels);
+        return levels;
+    }
 
     // ---- the pack -----------------------------------------------------------------------------------
 
@@ -234,7 +246,8 @@ public sealed partial class PayJsonData
 
     private JsonNode? Member(PayType offer, string member)
     {
-        string name = offer.ToString();
+        // The generic form names the value without boxing it (offers are read on every gift pack laid).
+        string name = Enum.GetName(offer) ?? offer.ToString();
         if (miniJsonData[name] is not JsonObject settings)
         {
             Report(name, "the offer is missing");

@@ -33,6 +33,13 @@ internal static class PayJsonValue
     public static bool TryBool(JsonNode? node, out bool value)
     {
         value = false;
+        // A boolean is read as it is: writing it out as text to parse it back allocates (offers are asked for as
+        // the race lays gift packs).
+        if (node is JsonValue v && v.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
+        {
+            value = v.GetValueKind() == JsonValueKind.True;
+            return true;
+        }
         return Text(node) is { } text && bool.TryParse(text, out value);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using LaneRacer.Engine.Logging;
 using LaneRacer.Engine.Storage;
 
@@ -84,6 +85,8 @@ public sealed class NetSettings
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         AllowDuplicateProperties = false,
+        // The contract is generated at compile time, so reading the file works in an ahead-of-time compiled build.
+        TypeInfoResolver = NetSettingsJsonContext.Default,
     };
 
     private static NetSettings? TryParse(string text, out string problem)
@@ -92,7 +95,7 @@ public sealed class NetSettings
         NetSettings? settings;
         try
         {
-            settings = JsonSerializer.Deserialize<NetSettings>(text, Options);
+            settings = JsonSerializer.Deserialize(text, (JsonTypeInfo<NetSettings>)Options.GetTypeInfo(typeof(NetSettings)));
         }
         catch (JsonException e)
         {
@@ -104,15 +107,32 @@ public sealed class NetSettings
             problem = "it is the JSON literal null";
             return null;
         }
-        // The serializer writes a JSON null into a member declared never to be null.
-        string? missing = settings.ServiceUrl is null ? nameof(ServiceUrl)
-            : settings.SignKey is null ? nameof(SignKey)
-            : settings.AesKey is null ? nameof(AesKey)
-            : settings.AesInitVector is null ? nameof(AesInitVector)
-            : settings.PublicKeyRsaXml is null ? nameof(PublicKeyRsaXml)
-            : null;
-        if (missing is null) return settings;
-        problem = $"\"{missing}\" is null";
+        // The serializer writes a JSON null into a member declared never to be null; the generated reader also leaves a
+        // member the file does not name null, and that one keeps its default.
+        string? missing = WrittenNull(text, nameof(ServiceUrl), nameof(SignKey), nameof(AesKey), nameof(AesInitVector), nameof(PublicKeyRsaXml));
+        if (missing is not null)
+        {
+            problem = $"\"{missing}\" is null";
+            return null;
+        }
+        return new NetSettings
+        {
+            ServiceUrl = settings.ServiceUrl ?? "",
+            SignKey = settings.SignKey ?? "",
+            AesKey = settings.AesKey ?? "",
+            AesInitVector = settings.AesInitVector ?? "",
+            PublicKeyRsaXml = settings.PublicKeyRsaXml ?? "",
+        };
+    }
+
+    /// <summary>The first of <paramref name="members"/> the file writes as null (names match in any case), or null.</summary>
+    private static string? WrittenNull(string text, params string[] members)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        foreach (string member in members)
+            foreach (var property in document.RootElement.EnumerateObject())
+                if (property.Value.ValueKind == JsonValueKind.Null && string.Equals(property.Name, member, StringComparison.OrdinalIgnoreCase))
+                    return member;
         return null;
     }
 

@@ -78,6 +78,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     public void InitData(string fileName)
     {
         DataFileName = fileName;
+        _texts.Clear();
         ForgetRaceForThisRun();
         GameResources.EnsureRegistered();
         string defaultText = ResourceStore.LoadText(DefaultDocumentFolder + fileName) ?? "";
@@ -159,6 +160,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     public void SetProperty(string keyName, JsonNode? value)
     {
         if (IsNonFinite(keyName, value)) return;
+        Forget(miniJsonData, keyName);
         miniJsonData[keyName] = Detached(value);
     }
 
@@ -170,7 +172,14 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
             Log.Error($"PlayerData: cannot set \"{keyName}\"/\"{secondKeyName}\": \"{keyName}\" is not an object");
             return;
         }
+        Forget(live, secondKeyName);
         live[secondKeyName] = Detached(value);
+    }
+
+    /// <summary>Drops the decoded text of the value about to be replaced; the others stay decoded.</summary>
+    private void Forget(JsonObject owner, string key)
+    {
+        if (owner.TryGetPropertyValue(key, out var old) && old is not null) _texts.Remove(old);
     }
 
     /// <summary>Drops the subscribers of the race HUD's events (energy, model, shield, fly bomb, speed-up); the
@@ -198,8 +207,21 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     private float GetFloat(string key, string second) => ProfileValue.AsFloat(GetProperty(key, second));
     private bool GetBool(string key) => ProfileValue.AsBool(GetProperty(key));
     private bool GetBool(string key, string second) => ProfileValue.AsBool(GetProperty(key, second));
-    private string GetText(string key) => ProfileValue.AsText(GetProperty(key));
-    private string GetText(string key, string second) => ProfileValue.AsText(GetProperty(key, second));
+    private string GetText(string key) => TextOf(GetProperty(key));
+    private string GetText(string key, string second) => TextOf(GetProperty(key, second));
+
+    // A text read from the save file is decoded again on every read; each is decoded once until the profile changes
+    // (the race reads some as it lays items).
+    private readonly Dictionary<JsonNode, string> _texts = new(ReferenceEqualityComparer.Instance);
+
+    private string TextOf(JsonNode? node)
+    {
+        if (node is null) return ProfileValue.AsText(node);
+        if (_texts.TryGetValue(node, out string? text)) return text;
+        text = ProfileValue.AsText(node);
+        _texts[node] = text;
+        return text;
+    }
     private long GetTicks(string key) => ProfileValue.AsLong(GetProperty(key));
 
     private void SetTicks(string key, long ticks) => SetProperty(key, ticks.ToString(CultureInfo.InvariantCulture));
@@ -211,11 +233,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
         SetProperty(key, second, ConvertTool.AnyTypeListToString(list, "|"));
 
     /// <summary>Element <paramref name="level"/> − 1 of a per-level list, or 0 when the list is shorter.</summary>
-    private int GetLevelValue(string key, int level)
-    {
-        var list = GetIntList(key);
-        return level >= 1 && level <= list.Count ? list[level - 1] : 0;
-    }
+    private int GetLevelValue(string key, int level) => level >= 1 ? ProfileValue.IntAt(GetText(key), level - 1) : 0;
 
     /// <summary>Replaces element <paramref name="level"/> − 1; a list that is shorter is first filled with 0 for the
     /// levels before it, so a value always lands at its own level (a level won without stars, or raced out of order,

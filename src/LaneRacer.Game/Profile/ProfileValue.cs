@@ -130,4 +130,20 @@ internal static class ProfileValue
             list.Add(float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : 0f);
         return list;
     }
+
+    /// <summary>Element <paramref name="index"/> of a "|" list read as by <see cref="AsIntList"/> (0 past its end), without
+    /// building the list.</summary>
+    public static int IntAt(string text, int index)
+    {
+        if (text.Length == 0 || index < 0) return 0;
+        var rest = text.AsSpan();
+        for (int i = 0; ; i++)
+        {
+            int bar = rest.IndexOf('|');
+            var part = bar < 0 ? rest : rest[..bar];
+            if (i == index) return int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+            if (bar < 0) return 0;
+            rest = rest[(bar + 1)..];
+        }
+    }
 }

@@ -62,6 +62,7 @@ public static class GameScene
         GameResources.EnsureRegistered();
         RaceTemplates.Register();
         GameEnvironment.Current.Race.Clear();
+        RaceLayers.Apply();
 
         foreach (var name in PoolNames) PoolManager.GetPool(name);
 
@@ -109,6 +110,7 @@ public static class GameScene
         else new GameObject("GameSkill", canvas.Transform).AddComponent<GameSkillControl>();
         if (options.AutoStart) canvas.AddComponent<RaceAutoStart>();
         if (options.Showcase is { } shown) canvas.AddComponent<RaceScreenShowcase>().screen = shown;
+        RacePreload.Scene();
     }
 
     /// <summary>The race's module manager with its input layers and backdrops, as the menu has them.</summary>
@@ -145,6 +147,8 @@ public static class GameScene
     internal static GameObject BuildCar(Transform? parent, string name, CarMove.CarType type, bool isPlayer)
     {
         var go = new GameObject(name, parent) { Tag = CarMove.CarTag };
+        // Effects are played under the car; room for them now rather than mid-race.
+        go.Transform.EnsureChildCapacity(32);
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = KartVolumeSize;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
@@ -20,6 +21,8 @@ public static class RaceSimulation
     public const float StepSeconds = Time.DefaultFixedDeltaTime;
     /// <summary>A race still running after this much race time is stopped (an endless run can go on for ever).</summary>
     public const float DefaultMaxRaceSeconds = 600f;
+    /// <summary>Bytes allocated are counted from this many steps on: the first second fills pools and caches.</summary>
+    public const int WarmUpSteps = 50;
 
     public static RaceSimulationResult Run(int level, int seed, TextWriter output) => Run(level, seed, output, endless: false);
 
@@ -28,6 +31,7 @@ public static class RaceSimulation
         ArgumentNullException.ThrowIfNull(output);
         try
         {
+            long start = Stopwatch.GetTimestamp();
             var host = EngineHost.CreateHeadless();
             GameRandom.InitState(seed);
             RaceLauncher.Prepare(level, endless);
@@ -39,13 +43,31 @@ public static class RaceSimulation
 
             // Set-up, intro and countdown run paused; the cap counts race time only.
             int maxFrames = (int)MathF.Ceiling((maxRaceSeconds + 60f) / StepSeconds);
-            for (int frame = 0; frame < maxFrames; frame++)
+            long loaded = Stopwatch.GetTimestamp();
+            long warmFrom = 0, warmTo = 0, finishing = 0;
+            int steps = 0;
+            while (steps < maxFrames)
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                if (steps == WarmUpSteps) warmFrom = before;
                 host.Step(1, StepSeconds);
-                if (GameController.Instance is { isEnded: true }) break;
+                steps++;
+                long after = GC.GetAllocatedBytesForCurrentThread();
+                warmTo = after;
+                if (GameController.Instance is { isEnded: true })
+                {
+                    // The finishing step builds the end of the race once; it is counted apart.
+                    finishing = after - before;
+                    warmTo = before;
+                    break;
+                }
                 if (CarManager.Instance is { } m && m.playerUseTime >= maxRaceSeconds) break;
             }
-            var result = Collect(level, seed);
+            bool ended = GameController.Instance is { isEnded: true };
+            int warmSteps = Math.Max(steps - WarmUpSteps - (ended ? 1 : 0), 0);
+            var cost = new RaceSimulationCost(steps, warmSteps, warmSteps > 0 ? warmTo - warmFrom : 0, finishing,
+                Stopwatch.GetElapsedTime(start, loaded), Stopwatch.GetElapsedTime(loaded));
+            var result = Collect(level, seed) with { Cost = cost };
             Print(result, output);
             return result;
         }
@@ -74,6 +96,17 @@ public static class RaceSimulation
         }
         return new RaceSimulationResult(level, manager.gameLevelModel, seed, ended, data?.IsWin ?? false, place, manager.playerUseTime,
             data?.curCoin ?? 0, data?.crashCount ?? 0, data?.crashCarCount ?? 0, standings, knocked) { PropUse = propUse, Stars = data?.StarCount ?? 0, CoinFactor = data?.AddCoinPecent ?? 1f };
+    }
+
+    /// <summary>What the run cost this process: steps, set-up and race loop time, bytes allocated per step once warm.
+    /// Apart from the table, which is the same on every run of a seed.</summary>
+    public static void PrintCost(RaceSimulationCost cost, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"steps: {cost.Steps}, set-up ms: {cost.SetUp.TotalMilliseconds:F1}, race loop ms: {cost.Loop.TotalMilliseconds:F1}, " +
+            $"bytes allocated per step after the first second: {cost.BytesPerWarmStep:0.#} ({cost.WarmAllocatedBytes} B over {cost.WarmSteps} steps; " +
+            $"the finishing step {cost.FinishingStepBytes} B)"));
     }
 
     public static void Print(RaceSimulationResult r, TextWriter output)

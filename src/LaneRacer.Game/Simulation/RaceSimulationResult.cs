@@ -21,6 +21,9 @@ public sealed record RaceSimulationResult(
     /// <summary>Per racing car, in the director's order (the player first): props used and hits that took effect.</summary>
     public IReadOnlyList<(int CarId, int PropsUsed, int HitsTaken)> PropUse { get; init; } = Array.Empty<(int, int, int)>();
 
+    /// <summary>What the run cost this process (time and allocation; varies from run to run, unlike the rest).</summary>
+    public RaceSimulationCost Cost { get; init; } = new(0, 0, 0, 0, TimeSpan.Zero, TimeSpan.Zero);
+
     /// <summary>Missions completed (stars earned) in this race.</summary>
     public int Stars { get; init; }
 

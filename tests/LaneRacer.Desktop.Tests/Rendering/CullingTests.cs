@@ -65,15 +65,17 @@ public sealed class CullingTests
     }
 
     [Theory]
-    [InlineData(null, null, null, true)]
-    [InlineData(null, "1", null, false)]
-    [InlineData(null, null, "llvmpipe", false)]
-    [InlineData("1", "1", null, true)]
-    [InlineData("0", null, null, false)]
-    public void MultisamplingIsSkippedOnSoftwareRenderersUnlessAsked(string? setting, string? software, string? driver, bool wanted)
+    [InlineData(null, null, null, true, true)]
+    [InlineData(null, "1", null, true, false)]
+    [InlineData(null, null, "llvmpipe", true, false)]
+    [InlineData(null, null, null, false, false)]   // no graphics device: the driver can only be a software one
+    [InlineData("1", "1", null, true, true)]
+    [InlineData("1", null, null, false, true)]
+    [InlineData("0", null, null, true, false)]
+    public void MultisamplingIsSkippedOnSoftwareRenderersUnlessAsked(string? setting, string? software, string? driver, bool gpuDevice, bool wanted)
     {
         var env = new Dictionary<string, string?> { ["LANERACER_MSAA"] = setting, ["LIBGL_ALWAYS_SOFTWARE"] = software, ["GALLIUM_DRIVER"] = driver };
-        Assert.Equal(wanted, Multisampling.WantedBeforeWindow(k => env.GetValueOrDefault(k)));
+        Assert.Equal(wanted, Multisampling.WantedBeforeWindow(k => env.GetValueOrDefault(k), () => gpuDevice));
         Assert.True(Multisampling.IsSoftwareRenderer("llvmpipe (LLVM 19.1.7, 256 bits)"));
         Assert.False(Multisampling.IsSoftwareRenderer("NVIDIA GeForce RTX 3060/PCIe/SSE2"));
     }

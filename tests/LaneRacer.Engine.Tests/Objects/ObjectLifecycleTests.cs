@@ -16,6 +16,29 @@ public sealed class ObjectLifecycleTests
         protected internal override void LateUpdate() => Calls.Add("LateUpdate");
         protected internal override void OnDisable() => Calls.Add("OnDisable");
         protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+        public bool Updates { get => ReceivesUpdates; set => ReceivesUpdates = value; }
+    }
+
+    [Fact]
+    public void A_behaviour_that_switches_its_updates_off_gets_none_until_it_switches_them_on_and_keeps_its_other_calls()
+    {
+        var host = EngineHost.CreateHeadless();
+        var go = new GameObject("coin");
+        var r = go.AddComponent<Recorder>();
+        host.Step(1, 0.02f);
+
+        r.Updates = false;
+        r.Calls.Clear();
+        host.Step(2, 0.02f);
+        go.SetActive(false);
+        go.SetActive(true);
+        host.Step(1, 0.02f);
+        Assert.Equal(new[] { "OnDisable", "OnEnable" }, r.Calls);
+
+        r.Calls.Clear();
+        r.Updates = true;
+        host.Step(1, 0.02f);
+        Assert.Equal(new[] { "FixedUpdate", "Update", "LateUpdate" }, r.Calls);
     }
 
     [Fact]

@@ -224,6 +224,70 @@ public sealed class PhysicsTests
         Assert.Contains("Enter:b", atA.Calls);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]    // spread along x: the sweep turns to that axis
+    public void Touching_pairs_match_a_pair_by_pair_check_while_colliders_move_switch_off_and_change(int seed, bool alongX)
+    {
+        // Layer 8 ignores itself (a road of coins), layer 9 touches everything (cars), layer 10 ignores layer 9.
+        // Some spheres ride on carts, so they move when their parent does.
+        var host = NewHost();
+        Physics.IgnoreLayerCollision(8, 8);
+        Physics.IgnoreLayerCollision(9, 10);
+        int[] layers = { 8, 8, 8, 9, 10 };
+        var random = new Random(seed);
+        var carts = new List<Transform>();
+        for (int i = 0; i < 6; i++) carts.Add(new GameObject("cart" + i).Transform);
+        var spheres = new List<SphereCollider>();
+        for (int i = 0; i < 120; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 6f, 0f, random.NextSingle() * 60f);
+            if (alongX) at = new Vector3(at.Z, 0f, at.X);
+            var s = Sphere("s" + i, at, 0.3f + random.NextSingle(), layer: layers[i % layers.Length]);
+            if (i % 10 == 0) s.Transform.SetParent(carts[i / 10 % carts.Count], worldPositionStays: true);
+            spheres.Add(s);
+        }
+        for (int step = 0; step < 40; step++)
+        {
+            foreach (var cart in carts)
+                if (random.NextDouble() < 0.5) cart.Position += new Vector3(0f, 0f, 3f * (random.NextSingle() - 0.5f));
+            foreach (var s in spheres)
+            {
+                double roll = random.NextDouble();
+                if (roll < 0.3) s.Transform.Position += new Vector3(random.NextSingle() - 0.5f, 0f, 4f * (random.NextSingle() - 0.5f));
+                else if (roll < 0.35) s.GameObject.SetActive(!s.GameObject.ActiveSelf);
+                else if (roll < 0.37) s.GameObject.Layer = layers[random.Next(layers.Length)];
+                else if (roll < 0.40) s.Enabled = !s.Enabled;
+                else if (roll < 0.43) s.Radius = 0.3f + random.NextSingle();
+            }
+            Steps(host);
+
+            int expected = 0;
+            for (int i = 0; i < spheres.Count; i++)
+                for (int j = i + 1; j < spheres.Count; j++)
+                {
+                    SphereCollider a = spheres[i], b = spheres[j];
+                    if (!a.GameObject.ActiveSelf || !b.GameObject.ActiveSelf || !a.Enabled || !b.Enabled) continue;
+                    if (Physics.GetIgnoreLayerCollision(a.GameObject.Layer, b.GameObject.Layer)) continue;
+                    if (Vector3.Distance(a.Transform.Position, b.Transform.Position) < a.Radius + b.Radius) expected++;
+                }
+            Assert.Equal(expected, PhysicsWorld.PairCount);
+        }
+    }
+
+    [Fact]
+    public void Pair_keys_of_neighbouring_ids_spread_over_the_hash_table()
+    {
+        // A row of coins made one after another: each touches its next few neighbours.
+        var codes = new HashSet<int>();
+        int pairs = 0;
+        for (int a = 1; a <= 400; a++)
+            for (int b = a + 1; b <= a + 4; b++, pairs++)
+                codes.Add(new PairKey(a, b).GetHashCode() % 2053);
+        Assert.True(codes.Count > pairs * 0.5, $"{codes.Count} buckets for {pairs} pairs");
+    }
+
     [Fact]
     public void A_copy_made_by_instantiate_keeps_the_settings_and_is_a_contact_of_its_own()
     {

@@ -182,6 +182,30 @@ public sealed class MeshBuilderTests
     }
 
     [Theory]
+    [InlineData(null, false)]
+    [InlineData("windows", true)]
+    public void Batches_keep_texture_coordinates_only_under_a_texture(string? texture, bool kept)
+    {
+        var batch = new ProceduralBatch("props", new Material(Color.White) { Texture = texture }, cellSize: 100f);
+        batch.At(new Vector3(10, 0, 10)).AddQuadFacing(Vector3.Zero, Vector3.UnitY, new Vector3(1, 1, 0), Vector3.UnitX, -Vector3.UnitZ, Color.White, Vector2.Zero, Vector2.One);
+        var mesh = Assert.Single(batch.ToMeshes());
+        AssertWellFormed(mesh);
+        Assert.Equal(kept ? mesh.Vertices.Length : 0, mesh.UVs.Length);
+    }
+
+    [Fact]
+    public void A_part_without_texture_coordinates_appends_them_as_zero()
+    {
+        var part = new MeshBuilder { KeepsUvs = false };
+        part.AddQuadFacing(Vector3.Zero, Vector3.UnitY, new Vector3(1, 1, 0), Vector3.UnitX, -Vector3.UnitZ, Color.White, Vector2.One, Vector2.One);
+        Assert.Empty(part.ToMesh("plain").UVs);
+        var b = new MeshBuilder();
+        b.Append(part);
+        Assert.All(b.ToMesh("joined").UVs, uv => Assert.Equal(Vector2.Zero, uv));
+        Assert.Throws<InvalidOperationException>(() => part.KeepsUvs = true);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
     public void A_textured_quad_faces_the_way_asked_and_spans_its_texture_range(float facing)

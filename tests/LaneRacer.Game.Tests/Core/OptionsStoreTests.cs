@@ -34,11 +34,17 @@ public sealed class OptionsStoreTests
         Assert.Equal("__Option_" + typeof(VolumeOption).FullName, first.name);
     }
 
-    [Fact]
-    public void A_saved_option_is_base64_json_and_reads_back()
+    private static SDataOption<VolumeOption> Volume(bool generated) => generated
+        ? SDataManager.instance.GetOption(OptionsJsonContext.Default.VolumeOption)
+        : SDataManager.instance.GetOption<VolumeOption>();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_saved_option_is_base64_json_and_reads_back(bool generatedContract)
     {
         using var folder = new TempDataFolder();
-        var option = SDataManager.instance.GetOption<VolumeOption>();
+        var option = Volume(generatedContract);
         option.data.Music = 0.25f;
         option.data.Language = "Polish";
         option.SetDirty(true);
@@ -50,7 +56,7 @@ public sealed class OptionsStoreTests
         Assert.Equal(0.25, json.RootElement.GetProperty("Music").GetDouble());
 
         SDataManager.ResetForTests();
-        var reloaded = SDataManager.instance.GetOption<VolumeOption>();
+        var reloaded = Volume(generatedContract);
         Assert.Equal(0.25f, reloaded.data.Music);
         Assert.Equal("Polish", reloaded.data.Language);
     }

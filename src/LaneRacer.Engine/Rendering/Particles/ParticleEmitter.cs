@@ -17,7 +17,9 @@ public sealed class ParticleEmitter : Behaviour
     public const int MaxCapacity = 4096;
     private const uint FirstAutoSeed = 0x2545F491u;
 
-    private static readonly List<ParticleEmitter> Live = new();
+    // Every enabled emitter, in no particular order; each knows its slot, so leaving costs nothing however many play.
+    private static readonly List<ParticleEmitter> Live = new(1024);
+    private int _liveSlot = -1;
     private static uint _autoSeed = FirstAutoSeed;
 
     [Copied] private int _capacity = 32;
@@ -35,6 +37,7 @@ public sealed class ParticleEmitter : Behaviour
 
     static ParticleEmitter() => World.ResetHandlers += static () =>
     {
+        foreach (var e in Live) e._liveSlot = -1;
         Live.Clear();
         _autoSeed = FirstAutoSeed;
     };
@@ -188,13 +191,17 @@ public sealed class ParticleEmitter : Behaviour
 
     protected internal override void OnEnable()
     {
-        Live.Add(this);
+        if (_liveSlot < 0)
+        {
+            _liveSlot = Live.Count;
+            Live.Add(this);
+        }
         if (PlayOnEnable) Play();
     }
 
     protected internal override void OnDisable()
     {
-        Live.Remove(this);
+        LeaveLive();
         _playing = false;
         _count = 0;
     }
@@ -207,9 +214,30 @@ public sealed class ParticleEmitter : Behaviour
         if (SimulationSpace == ParticleSpace.Local && _count > 0) RefreshOutputs();
     }
 
+    private void LeaveLive()
+    {
+        int slot = _liveSlot;
+        if (slot < 0 || slot >= Live.Count || Live[slot] != this) return;
+        _liveSlot = -1;
+        int last = Live.Count - 1;
+        if (slot != last)
+        {
+            Live[slot] = Live[last];
+            Live[slot]._liveSlot = slot;
+        }
+        Live.RemoveAt(last);
+    }
+
     // ---- simulation -------------------------------------------------------------------------------
 
     private void EnsureBuffer() => _particles ??= new Particle[_capacity];
+
+    // A copy (a pooled effect) gets its buffer when it is made, so its first play, however late, allocates nothing.
+    protected internal override void CopyTo(Component copy, CloneMap map)
+    {
+        base.CopyTo(copy, map);
+        ((ParticleEmitter)copy).EnsureBuffer();
+    }
 
     private static uint NextAutoSeed()
     {

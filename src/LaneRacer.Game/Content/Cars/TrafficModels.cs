@@ -135,6 +135,7 @@ internal static class TrafficModels
     private static void Trigger(GameObject root, Vector3 size, float centreY)
     {
         root.Tag = CarTag;
+        root.Layer = Scenes.RaceLayers.Traffic;
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = size;

@@ -5,7 +5,8 @@ using LaneRacer.Engine.Physics;
 namespace LaneRacer.Game.Content.Items;
 
 /// <summary>The trigger volumes items are found by: a child "Trigger" of the item root carrying the tag "Item" (the
-/// item's behaviour sits on the root, the parent of the volume). Obstacles carry the tag "Obstacle" instead.</summary>
+/// item's behaviour sits on the root, the parent of the volume). Obstacles carry the tag "Obstacle" instead. Both lie
+/// on the race's item layer, whose members never touch each other.</summary>
 public static class ItemTriggers
 {
     public const string ItemTag = "Item";
@@ -35,7 +36,7 @@ public static class ItemTriggers
     private static GameObject Holder(GameObject item, float height, string tag)
     {
         ArgumentNullException.ThrowIfNull(item);
-        var go = new GameObject(ChildName, item.Transform) { Tag = tag };
+        var go = new GameObject(ChildName, item.Transform) { Tag = tag, Layer = Scenes.RaceLayers.Item };
         go.Transform.LocalPosition = new Vector3(0f, height, 0f);
         return go;
     }

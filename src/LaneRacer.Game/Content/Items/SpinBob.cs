@@ -5,7 +5,8 @@ using LaneRacer.Engine.Objects;
 namespace LaneRacer.Game.Content.Items;
 
 /// <summary>Turns an item's model about its vertical axis and bobs it up and down. The bob starts at a phase taken
-/// from where the item stands, so a row of coins ripples instead of moving in step.</summary>
+/// from where the item stands, so a row of coins ripples instead of moving in step. The motion is only for the eye:
+/// with no camera in the scene (a headless race) the model stays still and costs the step nothing.</summary>
 public sealed class SpinBob : Behaviour
 {
     private Vector3 _rest;
@@ -25,6 +26,11 @@ public sealed class SpinBob : Behaviour
 
     protected override void OnEnable()
     {
+        if (LaneRacer.Engine.Rendering.Camera.Main is null)
+        {
+            Enabled = false;
+            return;
+        }
         var p = Transform.Position;
         _time = (p.X * 0.13f + p.Z * 0.07f) / MathF.Max(0.01f, BobRate);
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace LaneRacer.Game.Content.Sprites;
@@ -39,6 +40,11 @@ public sealed class SpriteRegistry
     }
 
     /// <summary>One instance of every concrete <see cref="ISpriteSet"/> in <paramref name="assembly"/>, by type name.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = TrimmingNote)]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = TrimmingNote)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TrimmingNote)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = TrimmingNote)]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = TrimmingNote)]
     public static IEnumerable<ISpriteSet> FindSets(Assembly assembly)
     {
         var types = new List<Type>();
@@ -46,8 +52,15 @@ public sealed class SpriteRegistry
             if (typeof(ISpriteSet).IsAssignableFrom(type) && type is { IsClass: true, IsAbstract: false } && type.GetConstructor(Type.EmptyTypes) is not null)
                 types.Add(type);
         types.Sort(static (a, b) => string.CompareOrdinal(a.FullName, b.FullName));
-        foreach (var type in types) yield return (ISpriteSet)Activator.CreateInstance(type)!;
+        // Made here rather than in an iterator, whose generated body the suppressions above would not cover.
+        var sets = new List<ISpriteSet>(types.Count);
+        foreach (var type in types) sets.Add((ISpriteSet)Activator.CreateInstance(type)!);
+        return sets;
     }
+
+    // The desktop publishes ahead of time compiled with the game assembly kept whole (TrimmerRootAssembly), so every
+    // group type and its constructor are there to be found.
+    private const string TrimmingNote = "The game assembly is a trimming root of the published build.";
 
     public void Add(string name, Func<SpriteDrawing> draw)
     {

@@ -43,11 +43,27 @@ public abstract class AwardBox : UIBoxBase
 
     protected static void PlayGet() => AudioManger.Instance.PlaySound(SoundName.CashMachine);
 
+    private bool _filled;
+
+    /// <summary>Called by the box's own InitData: what it shows now is a real award.</summary>
+    protected void MarkFilled() => _filled = true;
+
+    /// <summary>Fills the box with an example award; showing grants nothing, the giver grants. Boxes that fill
+    /// themselves when made need none.</summary>
+    protected virtual void FillExample() { }
+
+    /// <summary>Opened on its own, with nothing won before it (as from the command line), the box shows an example award
+    /// rather than an empty "X0".</summary>
     public override void Show()
     {
+        if (!_filled) FillExample();
         base.Show();
         ShowParticle();
     }
+
+    /// <summary>The id of a table's first row, or 0 when it has none that reads as a number.</summary>
+    protected static int FirstRowId(Data.IData table) =>
+        table.RowIds.Count > 0 && int.TryParse(table.RowIds[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0;
 
     public override void Hide()
     {

@@ -29,10 +29,13 @@ public sealed class AwardItemBoxControllor : AwardBox
 
     public void InitData(int rewardId, int count, Action? callback)
     {
+        MarkFilled();
         AwardEvent = callback;
         if (imageIcon is not null) imageIcon.Sprite = RewardData.Instance.GetIconName(rewardId);
         if (textCount is not null) textCount.Value = count;
     }
+
+    protected override void FillExample() => InitData(FirstRowId(RewardData.Instance), 1, null);
 
     public void GetButtonOnClick()
     {

@@ -30,6 +30,7 @@ public sealed class TurnplateAwardControllor : AwardBox
 
     public void InitData(int index, Action? callback)
     {
+        MarkFilled();
         TurnplateAwardEvent = callback;
         var wheel = TurnplateData.Instance;
         if (imageIcon is not null) imageIcon.Sprite = wheel.GetSpriteName(index);
@@ -37,6 +38,8 @@ public sealed class TurnplateAwardControllor : AwardBox
         textCount.Value = wheel.GetAwardCount(index);
         textCount.GameObject.SetActive(wheel.GetItemType(index) != PhoneCreditType);
     }
+
+    protected override void FillExample() => InitData(FirstRowId(TurnplateData.Instance), null);
 
     public void GetButtonOnClick()
     {

@@ -140,10 +140,14 @@ public sealed partial class CarManager
         }
         move.animManager = driver;
         move.mechaAnimManager = mecha?.GetComponent<MechaAnimatorManager>();
+        // The robot form waits hidden: its animator is bound now, so the first change of form allocates nothing.
+        mecha?.GetComponentInChildren<LaneRacer.Engine.Animation.Animator>(includeInactive: true)?.Rebind();
+        move.mechaAnimManager?.Init();
         if (props is not null)
         {
             props.carTrans = model?.Transform;
             props.shapeShiftTrans = mecha?.Transform;
+            props.Blink.EnsureMaterials();
         }
         mecha?.SetActive(false);
     }

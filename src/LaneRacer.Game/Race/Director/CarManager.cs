@@ -30,7 +30,10 @@ public sealed partial class CarManager : Behaviour
     public readonly List<Transform> opponentCarTrans = new();
     public List<int> opponnetCarIDList = new();
     /// <summary>Every racing car; element 0 is the player's. Knocked-out cars stay (the results need them).</summary>
-    public readonly List<CarMove> carMoveList = new();
+    /// <summary>Room in the car lists for every racing car, so a race never grows them.</summary>
+    public const int CarListCapacity = 8;
+
+    public readonly List<CarMove> carMoveList = new(CarListCapacity);
     public readonly List<PropControl> propConList = new();
     public SpawnPool? characterPool;
     public Vector3 carScale = Vector3.One;
@@ -46,9 +49,9 @@ public sealed partial class CarManager : Behaviour
     public CarMove? oppCar;
     public CarMove? closeCar;
     public float tipsMinDistance = 100f;
-    public readonly List<CarMove> sortCarList = new();
-    public readonly List<CarMove> targetCarList = new();
-    public readonly List<CarMove> nearCarList = new();
+    public readonly List<CarMove> sortCarList = new(CarListCapacity);
+    public readonly List<CarMove> targetCarList = new(CarListCapacity);
+    public readonly List<CarMove> nearCarList = new(CarListCapacity);
     public GameLevelModel gameLevelModel;
     public int curLevel;
     public CarMove? playerCarMove;
@@ -63,13 +66,13 @@ public sealed partial class CarManager : Behaviour
     /// <summary>The mode check has ended the race.</summary>
     public bool isFinish;
     public bool isStart;
-    public readonly List<CarMove> rankTempList = new();
-    public readonly List<CarMove> rankFinalList = new();
+    public readonly List<CarMove> rankTempList = new(CarListCapacity);
+    public readonly List<CarMove> rankFinalList = new(CarListCapacity);
     public float weedoutTime;
     public float weedoutCircleCount;
-    public readonly List<CarMove> weedoutCarList = new();
+    public readonly List<CarMove> weedoutCarList = new(CarListCapacity);
     /// <summary>Knocked-out cars, first out first.</summary>
-    public readonly List<CarMove> weedoutOutList = new();
+    public readonly List<CarMove> weedoutOutList = new(CarListCapacity);
     public int wujinCircleCount = 1;
 
     /// <summary>Raised when the knockout takes an opponent out of the race, after it has left: the car and the

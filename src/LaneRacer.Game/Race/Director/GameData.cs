@@ -52,7 +52,8 @@ public sealed class GameData : Behaviour
     public int selectedModelLevel;
     public int selectedModelType;
     public Dictionary<PlayerData.ItemType, int> RewardDic = new();
-    public List<int> completeMissionIds = new();
+    // Room for a level's missions, so completing one in the race does not grow it.
+    public List<int> completeMissionIds = new(4);
     public bool IsWin;
 
     public float SpeedUpTime;

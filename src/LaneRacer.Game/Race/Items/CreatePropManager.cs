@@ -35,6 +35,7 @@ public sealed class CreatePropManager : Behaviour
     public const int MaxSpawnsPerPass = 10;
     public const int FramesPerPass = 6;
     public const int DefaultInsertId = 29;
+    public const int ReservedHolders = 32;
 
     public static CreatePropManager? Instance => SceneInstance<CreatePropManager>.Current;
 
@@ -114,6 +115,15 @@ public sealed class CreatePropManager : Behaviour
                 break;
         }
         ParseGroupIds();
+        // Copies and records for the most items on the road at once, made now rather than while racing.
+        int most = RacePreload.Items(itemPool, _groupIds, _groups, insertId);
+        while (_freeRecords.Count < 2 * most) _freeRecords.Push(new ItemContentStru());
+        _orphans.EnsureCapacity(most);
+        itemContentList.EnsureCapacity(2 * most);
+        usingItemContentList.EnsureCapacity(most);
+        groupList.EnsureCapacity(ReservedHolders);
+        _freeHolders.EnsureCapacity(ReservedHolders);
+        if (_groupIds.Count > 0) ReserveHolders();
         return true;
     }
 
@@ -151,6 +161,7 @@ public sealed class CreatePropManager : Behaviour
             CreateItem();
             RecycleItem();
             RecycleGroup();
+            ReleaseSpawnedEntries();
         }
         updateCheckCount = (updateCheckCount + 1) % FramesPerPass;
     }
@@ -212,6 +223,30 @@ public sealed class CreatePropManager : Behaviour
         propGroupTotalLen += group.Length;
     }
 
+    private static Transform NewHolder(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<GroupItem>();
+        return go.Transform;
+    }
+
+    /// <summary>Holders made before the race for the groups on the road at once, each with room for the largest
+    /// group, so laying groups while racing makes none.</summary>
+    private void ReserveHolders()
+    {
+        int largest = 0;
+        foreach (int id in _groupIds) largest = Math.Max(largest, _groups.Get(id).Entries.Count);
+        while (_freeHolders.Count < ReservedHolders)
+        {
+            var holder = NewHolder("Group");
+            // A holder can take a second laying of its group before the first is recycled.
+            holder.EnsureChildCapacity(2 * largest);
+            holder.SetParent(Transform, false);
+            holder.GameObject.SetActive(false);
+            _freeHolders.Add(holder);
+        }
+    }
+
     private Transform? FindHolder(string name)
     {
         for (int i = 0; i < groupList.Count; i++)
@@ -219,23 +254,30 @@ public sealed class CreatePropManager : Behaviour
         return null;
     }
 
-    /// <summary>An empty holder under this manager: a recycled one of that name, else a new one.</summary>
+    /// <summary>An empty holder under this manager: a recycled one of that name, else any recycled one renamed, else
+    /// a new one.</summary>
     private Transform TakeHolder(string name)
     {
-        Transform? holder = null;
-        for (int i = 0; i < _freeHolders.Count; i++)
+        int found = -1;
+        for (int i = _freeHolders.Count - 1; i >= 0; i--)
         {
-            if (_freeHolders[i].Name != name || _freeHolders[i].GameObject.IsDestroyed) continue;
-            holder = _freeHolders[i];
-            _freeHolders.RemoveAt(i);
-            break;
+            if (_freeHolders[i].GameObject.IsDestroyed)
+            {
+                _freeHolders.RemoveAt(i);
+                if (found > i) found--;
+                continue;
+            }
+            if (found < 0 || _freeHolders[i].Name == name) found = i;
+            if (_freeHolders[found].Name == name) break;
         }
-        if (holder is null)
+        Transform holder;
+        if (found >= 0)
         {
-            var go = new GameObject(name);
-            go.AddComponent<GroupItem>();
-            holder = go.Transform;
+            holder = _freeHolders[found];
+            _freeHolders.RemoveAt(found);
+            holder.GameObject.Name = name;
         }
+        else holder = NewHolder(name);
         holder.SetParent(Transform, false);
         holder.LocalPosition = Vector3.Zero;
         holder.GameObject.SetActive(true);
@@ -336,6 +378,14 @@ public sealed class CreatePropManager : Behaviour
             oldest.GameObject.SetActive(false);
             if (oldest != groupInsertGruop) _freeHolders.Add(oldest);
         }
+    }
+
+    /// <summary>Takes the spawned entries off the front of the list on every pass: a record whose item is back is
+    /// free again, one whose item is still on the road waits for it. Left for the oldest group to be recycled (a
+    /// traffic car under it drives on for a long way), they piled up while the groups ahead took new records.</summary>
+    private void ReleaseSpawnedEntries()
+    {
+        if (itemContentListIndex == 0) return;
         for (int i = 0; i < itemContentListIndex; i++)
         {
             var entry = itemContentList[i];

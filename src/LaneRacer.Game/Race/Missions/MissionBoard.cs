@@ -263,6 +263,13 @@ public sealed partial class MissionBoard : Behaviour
             count.Alignment = TextAlignment.Right;
             count.Size = new System.Numerics.Vector2(110f, 36f);
             count.OutlineWidth = 2f;
+            // In the same place, the number that shows counts and the clock without new text.
+            var number = new GameObject("Count_num", row.Transform).AddComponent<UINumberText>();
+            number.Transform.LocalPosition = count.Transform.LocalPosition;
+            number.FontSize = count.FontSize;
+            number.Alignment = TextAlignment.Right;
+            number.Size = count.Size;
+            number.OutlineWidth = count.OutlineWidth;
             var desc = new GameObject("Desc_txt", row.Transform).AddComponent<UIText>();
             desc.Transform.LocalPosition = new System.Numerics.Vector3(235f, 0f, 0f);
             desc.FontSize = 24f;

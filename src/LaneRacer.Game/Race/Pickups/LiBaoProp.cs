@@ -1,8 +1,8 @@
 using System.Numerics;
 using LaneRacer.Engine.Logging;
+using LaneRacer.Engine.Loop;
 using LaneRacer.Engine.Objects;
 using LaneRacer.Engine.Scenes;
-using LaneRacer.Engine.Tweening;
 using LaneRacer.Game.Data;
 using LaneRacer.Game.Profile;
 using LaneRacer.Game.Race.Props;
@@ -18,7 +18,15 @@ public sealed class LiBaoProp : PropsBase
     /// <summary>A pack has been shown in this race; the race start clears it.</summary>
     public static bool isShow;
 
-    public readonly List<Transform> modelArray = new();
+    public readonly List<Transform> modelArray = new(1);
+
+    /// <summary>The shown pack turns its models half a turn every two seconds.</summary>
+    public const float SpinDegreesPerSecond = 90f;
+
+    private static bool _dialogMissingLogged;
+    private bool _spinning;
+
+    protected override bool HasFrameWork => base.HasFrameWork || _spinning;
 
     // Every race scene starts without a pack shown.
     static LiBaoProp() => SceneManager.SceneLoaded += static scene =>
@@ -32,7 +40,8 @@ public sealed class LiBaoProp : PropsBase
         var profile = PlayerData.Instance;
         int level = profile.GetSelectedLevel();
         var levels = LevelData.Instance;
-        if (profile.IsWuJinGameMode() || (!levels.GetYizeGiftState(level) && !levels.GetFreeYizeGiftState(level)) || isShow)
+        // Once a pack shows, the race lays no other: that is known before asking the offers.
+        if (isShow || profile.IsWuJinGameMode() || (!levels.GetYizeGiftState(level) && !levels.GetFreeYizeGiftState(level)))
         {
             GameObject.SetActive(false);
             return;
@@ -42,18 +51,23 @@ public sealed class LiBaoProp : PropsBase
             var model = Transform.Find("Model");
             if (model is not null) modelArray.Add(model);
         }
-        foreach (var m in modelArray)
-        {
-            m.KillTweens();
-            m.TweenLocalRotate(new Vector3(0f, 180f, 0f), 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetRelative().SetLoops(-1, LoopType.Restart);
-        }
         isShow = true;
+        _spinning = true;
+        RefreshFrameWork();
     }
 
     protected override void OnDisable()
     {
+        _spinning = false;
         base.OnDisable();
-        foreach (var m in modelArray) m.KillTweens();
+    }
+
+    // The spin is stepped here rather than by a looping tween, so showing the pack allocates nothing.
+    protected override void Update()
+    {
+        base.Update();
+        float turn = SpinDegreesPerSecond * Time.DeltaTime;
+        for (int i = 0; i < modelArray.Count; i++) modelArray[i].Rotate(new Vector3(0f, turn, 0f));
     }
 
     public override void GetItem(PropControl? propCon)
@@ -65,7 +79,8 @@ public sealed class LiBaoProp : PropsBase
         // Until the level gift dialog exists the pack's reward is the fly bomb alone and the race goes on at once.
         if (GameEnvironment.Current.LevelGiftDialog is not { } dialog)
         {
-            Log.Warning("No level gift dialog; the gift pack only fires its fly bomb");
+            if (!_dialogMissingLogged) Log.Warning("No level gift dialog; the gift pack only fires its fly bomb");
+            _dialogMissingLogged = true;
             RacePause.Resume();
             Complete();
             return;

@@ -19,6 +19,14 @@ public abstract class PropsBase : ItemBase
 
     public bool isCanBeAbsorb = true;
 
+    /// <summary>Whether the item has work every frame now (a pull under way). An item waiting on the road has none,
+    /// and a road of thousands costs the loop nothing.</summary>
+    protected virtual bool HasFrameWork => _pullTarget is not null;
+
+    protected void RefreshFrameWork() => ReceivesUpdates = HasFrameWork;
+
+    protected override void Awake() => RefreshFrameWork();
+
     public override void Init()
     {
         base.Init();
@@ -52,6 +60,7 @@ public abstract class PropsBase : ItemBase
         _pullTarget = target;
         _pullDelay = delay;
         _pullElapsed = 0f;
+        RefreshFrameWork();
         // Without a delay the pull starts at once, in this frame.
         if (delay <= 0f) StepPull(0f);
     }
@@ -97,5 +106,6 @@ public abstract class PropsBase : ItemBase
     {
         _pullTarget = null;
         isUseAbsorbing = false;
+        RefreshFrameWork();
     }
 }

@@ -26,11 +26,14 @@ public sealed class RandomProp : PropsBase
 
     public bool IsOpen => !_closed;
 
+    protected override bool HasFrameWork => base.HasFrameWork || _reopening;
+
     public override void Init()
     {
         base.Init();
         SetChildrenActive(true);
         _closed = _reopening = false;
+        RefreshFrameWork();
     }
 
     public override void GetItem(PropControl? propCon)
@@ -47,6 +50,7 @@ public sealed class RandomProp : PropsBase
         _reopening = IsActiveAndEnabled;
         _closedFrame = Time.FrameCount;
         _elapsed = 0f;
+        RefreshFrameWork();
     }
 
     protected override void LateUpdate()
@@ -56,12 +60,13 @@ public sealed class RandomProp : PropsBase
         if (_elapsed < ReopenSeconds) return;
         _reopening = _closed = false;
         SetChildrenActive(true);
+        RefreshFrameWork();
     }
 
     protected override void OnDisable()
     {
-        base.OnDisable();
         _reopening = false;
+        base.OnDisable();
     }
 
     private void SetChildrenActive(bool active)

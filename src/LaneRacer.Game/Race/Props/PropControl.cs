@@ -36,7 +36,7 @@ public sealed partial class PropControl : Behaviour
 
     public bool isSpeedUp;
     public float speedUpTime;
-    public readonly List<CarMove> carSpeedUpMoveList = new();
+    public readonly List<CarMove> carSpeedUpMoveList = new(Director.CarManager.CarListCapacity);
     public bool isSpeedAdd;
     public float speedAddTime;
     public bool isMagnet;
@@ -45,12 +45,12 @@ public sealed partial class PropControl : Behaviour
     public float shieldTime;
     public bool isFireBall;
     public bool isGlove;
-    public readonly List<CarMove> carMoveListIEStartMissile = new();
+    public readonly List<CarMove> carMoveListIEStartMissile = new(Director.CarManager.CarListCapacity);
     public Weapons.FlyBmobBehaviour? flyBmobSript;
     public Transform? flyBmobTran;
     public bool isMushroom;
     public float mushroomTime;
-    public readonly List<CarMove> carMoveListIEStartLighting = new();
+    public readonly List<CarMove> carMoveListIEStartLighting = new(Director.CarManager.CarListCapacity);
     public float cuttleFishTime;
     public bool isInvincible;
     public float invincibleTime;

@@ -20,7 +20,8 @@ public abstract class BehaviourBase : Behaviour
     public PropControl? selfPropControl;
     public PropControl? propControl;
 
-    private static readonly List<Collider> BlastBuffer = new();
+    // Room for a crowded blast from the start, so the first one in a race does not grow it.
+    private static readonly List<Collider> BlastBuffer = new(64);
 
     
 

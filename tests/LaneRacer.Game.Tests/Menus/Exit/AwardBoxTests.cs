@@ -48,4 +48,19 @@ public sealed class AwardBoxTests
         box.GetButtonOnClick();
         Assert.Equal(2, taken);
     }
+
+    [Theory]
+    [InlineData(TurnplateAward)]
+    [InlineData(AwardItemBox)]
+    public void A_box_opened_with_nothing_won_shows_an_example_and_grants_nothing(LaneRacer.Game.Menus.UISceneModuleType type)
+    {
+        using var menu = new MenuFixture();
+        string before = LaneRacer.Game.Profile.PlayerData.Instance.ToJsonText();
+        var box = menu.Module<AwardBox>(type);
+        menu.Menu.ShowModule(type);
+        menu.Steps();
+        Assert.True(box.textCount!.Value > 0, "an example award, not an empty X0");
+        Assert.NotEqual("icon_gift", box.imageIcon!.Sprite);
+        Assert.Equal(before, LaneRacer.Game.Profile.PlayerData.Instance.ToJsonText());
+    }
 }

@@ -36,7 +36,16 @@ public sealed class MissionBoardTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private static string Count(Transform row) => row.Find("Count_txt")!.GameObject.GetComponent<UIText>()!.Text;
+    /// <summary>The count as shown: the row's number while it is on, else its text.</summary>
+    private static string Count(Transform row)
+    {
+        if (row.Find("Count_num")?.GameObject.GetComponent<UINumberText>() is { } number && number.GameObject.ActiveSelf)
+        {
+            Span<char> shown = stackalloc char[number.MaxLength];
+            return new string(shown[..number.Format(shown)]);
+        }
+        return row.Find("Count_txt")!.GameObject.GetComponent<UIText>()!.Text;
+    }
 
     private static bool IconShown(Transform row) => row.Find("Complete_icon")!.GameObject.ActiveSelf;
 

@@ -14,12 +14,21 @@ internal sealed class PaintBlink
     private bool _running;
     private int _startFrame;
     private float _elapsed;
+    private bool _collected;
 
     public PaintBlink(PropControl car) => _car = car;
 
+    /// <summary>Finds the model's paint once; the race set-up calls it, so the first blink allocates nothing.</summary>
+    public void EnsureMaterials()
+    {
+        if (_collected) return;
+        _collected = true;
+        CollectMaterials();
+    }
+
     public void Start()
     {
-        if (_car.skinMaterial is null && _car.carMaterials.Count == 0) CollectMaterials();
+        EnsureMaterials();
         _car.colorA = 1f;
         _running = true;
         _startFrame = Time.FrameCount;

@@ -6,8 +6,8 @@ using LaneRacer.Engine.Objects;
 namespace LaneRacer.Engine.UI;
 
 /// <summary>A one-line text input (login, sign-up). A tap focuses it; while focused it takes the typed characters,
-/// Backspace deletes the last one (repeating while held), Enter raises <see cref="OnSubmit"/> and Escape or a tap
-/// elsewhere ends the focus. <see cref="Label"/> shows the text (masked for passwords, with a blinking caret while
+/// Backspace deletes the last one (repeating while held), Enter raises <see cref="OnSubmit"/>, Tab (Shift+Tab)
+/// raises <see cref="OnTab"/> and Escape or a tap elsewhere ends the focus. <see cref="Label"/> shows the text (masked for passwords, with a blinking caret while
 /// focused) and <see cref="Placeholder"/> is shown while the text is empty. Control characters are never taken.</summary>
 public sealed class UITextField : Behaviour, IUIPointerHandler
 {
@@ -33,6 +33,8 @@ public sealed class UITextField : Behaviour, IUIPointerHandler
     public event Action<string>? OnChanged;
     /// <summary>Raised with the text when Enter is pressed while focused.</summary>
     public event Action<string>? OnSubmit;
+    /// <summary>Raised when Tab is pressed while focused, with true when Shift is held (the field before).</summary>
+    public event Action<bool>? OnTab;
     /// <summary>Raised with the text when the field stops taking the keyboard (Enter, Escape, a tap elsewhere, the
     /// field switched off): the moment an entry counts as committed.</summary>
     public event Action<string>? OnEndEdit;
@@ -133,6 +135,8 @@ public sealed class UITextField : Behaviour, IUIPointerHandler
         }
         field.Edit();
         if (field.IsFocused && InputState.SubmitPressed) UISafe.Invoke(field.OnSubmit, field._text, field, nameof(OnSubmit));
+        else if (field.IsFocused && InputState.GetKeyDown(KeyCode.Tab))
+            UISafe.Invoke(field.OnTab, InputState.GetKey(KeyCode.LeftShift), field, nameof(OnTab));
         return false;
     }
 

@@ -84,7 +84,7 @@ public sealed class LoginInputItem
 
     /// <summary>Finds the fields under <paramref name="root"/>, hides every marker, fills the calling codes, hooks the
     /// commit checks and the eye buttons. Enter in a field goes on to the next field, and in the last one runs
-    /// <paramref name="onLastSubmit"/> (the form's own button).</summary>
+    /// <paramref name="onLastSubmit"/> (the form's own button); Tab and Shift+Tab go round the fields.</summary>
     public void Init(Transform? root, bool register = false, Action? onLastSubmit = null)
     {
         isRegister = register;
@@ -229,6 +229,37 @@ public sealed class LoginInputItem
             check(field);
         };
         field.OnSubmit += _ => Next(field);
+        field.OnTab += backwards => Step(field, backwards);
+    }
+
+    /// <summary>Tab (Shift+Tab): to the next (previous) visible field, round from the last to the first; unlike Enter it
+    /// never presses the form's button.</summary>
+    private void Step(UITextField from, bool backwards)
+    {
+        UITextField? first = null, previous = null, next = null;
+        bool passed = false;
+        foreach (var field in Fields())
+        {
+            if (ReferenceEquals(field, from))
+            {
+                passed = true;
+                continue;
+            }
+            if (!field.AcceptsPointer) continue;
+            first ??= field;
+            if (!passed) previous = field;
+            else next ??= field;
+        }
+        var to = backwards ? previous ?? LastAccepting() : next ?? first;
+        to?.Focus();
+    }
+
+    private UITextField? LastAccepting()
+    {
+        UITextField? last = null;
+        foreach (var field in Fields())
+            if (field.AcceptsPointer) last = field;
+        return last;
     }
 
     /// <summary>Enter: on to the next visible field, or the form's button after the last.</summary>

@@ -51,18 +51,22 @@ public sealed class AccountFormTests
     public void Each_form_tags_what_is_wrong_and_shows_just_those_markers(string dialog, AccountType mode, (string, string)[] typed, InputFormatErrorTag tag, string[] markers)
     {
         using var menu = new MenuFixture();
-        (SDialog Dialog, string Root, LoginInputItem Input) form = dialog switch
-        {
-            "Login" => Login(menu, mode),
-            "Register" => SignUp(menu, mode),
-            "Forgot" => WithInput(Open<ForgotPasswordDialog>(menu), d => d.input),
-            _ => WithInput(Open<ResetPasswordDialog>(menu, "player@example.org"), d => d.input),
-        };
+        var form = OpenForm(menu, dialog, mode);
         Fill(form.Dialog, form.Root, typed);
         Assert.Equal(tag, form.Input.CheckInputTextFormat());
         foreach (var marker in AllMarkers)
             Assert.True(markers.Contains(marker) == Shown(form.Dialog, form.Root + "/" + marker), marker + (markers.Contains(marker) ? " hidden" : " shown"));
     }
+
+    /// <summary>One of the form pages ("Login", "Register", "Forgot", "Reset") in <paramref name="mode"/>: the dialog,
+    /// the path of its visible form and that form.</summary>
+    private static (SDialog Dialog, string Root, LoginInputItem Input) OpenForm(MenuFixture menu, string page, AccountType mode) => page switch
+    {
+        "Login" => Login(menu, mode),
+        "Register" => SignUp(menu, mode),
+        "Forgot" => WithInput(Open<ForgotPasswordDialog>(menu), d => d.input),
+        _ => WithInput(Open<ResetPasswordDialog>(menu, "player@example.org"), d => d.input),
+    };
 
     private static (SDialog, string, LoginInputItem) Login(MenuFixture menu, AccountType mode)
     {
@@ -190,6 +194,92 @@ public sealed class AccountFormTests
         menu.Steps(30);
         Assert.Equal(1, closed);
         Assert.False(dialog.isOpen);
+    }
+
+    public static TheoryData<string, AccountType> FormPages => new()
+    {
+        { "Login", AccountType.Email }, { "Login", AccountType.Phone }, { "Register", AccountType.Email },
+        { "Register", AccountType.Phone }, { "Forgot", AccountType.Email }, { "Reset", AccountType.Email },
+    };
+
+    [Theory]
+    [MemberData(nameof(FormPages))]
+    public void Every_error_line_keeps_clear_of_the_fields_buttons_and_texts_around_it(string page, AccountType mode)
+    {
+        using var menu = new MenuFixture();
+        var form = OpenForm(menu, page, mode);
+        // Everything at once: every marker of the visible form, and the terms reminder of the sign-up.
+        var panel = form.Dialog.panel!.Transform;
+        var errors = new List<UIText>();
+        foreach (var marker in AllMarkers)
+            if (panel.Find(form.Root + "/" + marker) is { } line && line.Parent!.GameObject.ActiveInHierarchy) errors.Add(Show(line));
+        if (panel.Find(RegisterDialog.PleaseAgreeTipsPath) is { } tips) errors.Add(Show(tips));
+        menu.Steps(2);
+        Assert.NotEmpty(errors);
+
+        var others = new List<(Transform Transform, UIRect Rect)>();
+        foreach (var widget in panel.GameObject.GetComponentsInChildren<UIWidget>())
+        {
+            if (!widget.GameObject.ActiveInHierarchy) continue;
+            if (widget is UIText text) others.Add((widget.Transform, Ink(text)));
+            else if (widget.GetComponent<UIButton>() is not null || widget.GetComponent<UITextField>() is not null) others.Add((widget.Transform, widget.GetWorldRect()));
+        }
+        foreach (var error in errors)
+        {
+            var ink = Ink(error);
+            foreach (var (other, rect) in others)
+            {
+                if (error.Transform.IsChildOf(other) || other.IsChildOf(error.Transform)) continue;
+                var common = ink.Intersect(rect);
+                Assert.True(common.Width < 0.5f || common.Height < 0.5f,
+                    $"{page} {mode}: \"{error.GameObject.Name}\" covers \"{other.GameObject.Name}\" ({common.Width:0} x {common.Height:0})");
+            }
+        }
+    }
+
+    private static UIText Show(Transform line)
+    {
+        line.GameObject.SetActive(true);
+        return line.GameObject.GetComponent<UIText>()!;
+    }
+
+    /// <summary>Where a one-line text puts its letters: its box, only as high as a line of its font.</summary>
+    private static UIRect Ink(UIText text)
+    {
+        var box = text.GetWorldRect();
+        float line = MathF.Min(box.Height, text.FontSize * 1.15f * text.Transform.LossyScale.Y);
+        return UIRect.FromCenter(box.Center, new System.Numerics.Vector2(box.Width, line));
+    }
+
+    public static TheoryData<string, AccountType, string[]> TabOrders => new()
+    {
+        // page, mode, the fields Tab visits from the first one (round to the first again)
+        { "Login", AccountType.Email, new[] { "email/inputEmail", "password/inputPassword", "email/inputEmail" } },
+        { "Register", AccountType.Phone, new[] { "email/inputEmail", "phone/inputPhone", "password/inputPassword", "email/inputEmail" } },
+        { "Reset", AccountType.Email, new[] { "code/inputCode", "password/inputPassword", "passwordConfirm/inputPasswordConfirm", "code/inputCode" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(TabOrders))]
+    public void Tab_goes_round_the_visible_fields_and_shift_tab_back_without_sending_anything(string page, AccountType mode, string[] order)
+    {
+        using var menu = new MenuFixture();
+        var form = OpenForm(menu, page, mode);
+        UITextField Field(string path) => form.Dialog.panel!.Transform.Find(form.Root + "/" + path)!.GameObject.GetComponent<UITextField>()!;
+        Field(order[0]).Focus();
+        foreach (string next in order.Skip(1))
+        {
+            menu.Key(LaneRacer.Engine.Input.KeyCode.Tab);
+            Assert.Same(Field(next), UITextField.Focused);
+        }
+        LaneRacer.Engine.Input.InputState.FeedKey(LaneRacer.Engine.Input.KeyCode.LeftShift, true);
+        menu.Key(LaneRacer.Engine.Input.KeyCode.Tab);
+        LaneRacer.Engine.Input.InputState.FeedKey(LaneRacer.Engine.Input.KeyCode.LeftShift, false);
+        menu.Steps();
+        Assert.Same(Field(order[^2]), UITextField.Focused);
+        Assert.True(form.Dialog.isOpen);
+        Assert.False(LoginNetManager.Instance.isRequesting);
+        Assert.Null(SDialogManager.instance.GetDialog<RegisterEmailConfirmDialog>());
     }
 
     public static TheoryData<string, bool> PasswordPageExits => new()

@@ -66,8 +66,9 @@ public static class AccountPageViews
         EmailRow(input.Transform, 58f);
         PhoneRow(input.Transform, 58f);
         PasswordRow(input.Transform, -46f);
-        Link(t, "ForgetPassword", "Forgot password?", new Vector2(175f, -124f));
-        Link(t, "CreateAccount", "Create account", new Vector2(-175f, -124f));
+        // Low enough that the password's error line stays clear of them.
+        Link(t, "ForgetPassword", "Forgot password?", new Vector2(175f, -136f));
+        Link(t, "CreateAccount", "Create account", new Vector2(-175f, -136f));
         UiKit.Button(t, "LoginBtn", "Log In", KitButtonColor.Green, new Vector2(0f, -212f), new Vector2(340f, 90f), 40f).GameObject.AddComponent<KitPulse>();
         return root;
     }
@@ -76,25 +77,26 @@ public static class AccountPageViews
     {
         var root = Page(RegisterDialog.Template, "Sign Up", new Vector2(840f, 700f));
         var layout = UiKit.Node(root.Transform, "layout").Transform;
-        Tabs(layout, "ButtonGroup", 200f, "EmailBtn", "E-mail", "PhoneBtn", "Phone");
+        Tabs(layout, "ButtonGroup", 208f, "EmailBtn", "E-mail", "PhoneBtn", "Phone");
         var mail = UiKit.Node(layout, "mailContent").Transform;
-        EmailRow(mail, 112f);
-        PasswordRow(mail, 10f);
+        EmailRow(mail, 116f);
+        PasswordRow(mail, 14f);
+        // Three rows, each with room for its error line under the field, above the terms.
         var phone = UiKit.Node(layout, "phoneContent").Transform;
-        EmailRow(phone, 118f);
-        PhoneRow(phone, 30f);
-        PasswordRow(phone, -58f);
-        var agree = UiKit.Node(layout, "agree", new Vector2(0f, -124f)).Transform;
+        EmailRow(phone, 133f);
+        PhoneRow(phone, 36f);
+        PasswordRow(phone, -61f);
+        var agree = UiKit.Node(layout, "agree", new Vector2(0f, -152f)).Transform;
         var toggle = KitCheckbox.Build(agree, "AgreeToggle", new Vector2(-290f, 0f), 44f);
         var tt = toggle.Transform;
         UiKit.Text(tt, "Agree", "I accept the terms of use and the privacy policy", new Vector2(306f, 0f), new Vector2(560f, 44f), 24f, KitColors.Ink,
             alignment: TextAlignment.Left);
         Link(tt, "TOU", "Terms of Use", new Vector2(160f, -42f), 220f);
         Link(tt, "PP", "Privacy Policy", new Vector2(400f, -42f), 220f);
-        var tips = UiKit.Text(agree, "PleaseAgreeTips", "Please accept the terms first", new Vector2(0f, -76f), new Vector2(700f, 30f), 22f, ErrorRed);
+        var tips = UiKit.Text(agree, "PleaseAgreeTips", "Please accept the terms first", new Vector2(0f, -82f), new Vector2(700f, 30f), 22f, ErrorRed);
         tips.GameObject.SetActive(false);
-        UiKit.Button(layout, "SignBtn", "Sign Up", KitButtonColor.Green, new Vector2(-130f, -264f), new Vector2(320f, 88f), 38f).GameObject.AddComponent<KitPulse>();
-        Link(root.Transform, "HaveAccount", "I have an account", new Vector2(200f, -264f), 260f);
+        UiKit.Button(layout, "SignBtn", "Sign Up", KitButtonColor.Green, new Vector2(-130f, -294f), new Vector2(320f, 84f), 38f).GameObject.AddComponent<KitPulse>();
+        Link(root.Transform, "HaveAccount", "I have an account", new Vector2(200f, -294f), 260f);
         return root;
     }
 

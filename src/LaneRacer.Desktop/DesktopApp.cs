@@ -162,6 +162,7 @@ public sealed class DesktopApp
                 if (LaneRacer.Engine.Objects.World.ActiveScene != shownScene)
                 {
                     shownScene = LaneRacer.Engine.Objects.World.ActiveScene;
+                    if (shownScene.Name == LaneRacer.Game.Scenes.GameScene.Name) renderer.PaintPicturesOf(shownScene);
                     SceneMemory.SceneBuilt();
                 }
                 (backend as RaylibSoundBackend)?.Update();

@@ -86,6 +86,23 @@ public sealed class FrameRenderer : IDisposable
         _meshes.EndFrame();
     }
 
+    private readonly List<LaneRacer.Engine.UI.UIImage> _sceneImages = new();
+
+    /// <summary>Paints and uploads the pictures of every image the scene holds, shown or not, while its loading page is
+    /// still up: the race's HUD comes in after the countdown, and painting its pictures then took a hitch mid-race.</summary>
+    public void PaintPicturesOf(LaneRacer.Engine.Objects.Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            _sceneImages.Clear();
+            roots[i].GetComponentsInChildren(_sceneImages, includeInactive: true);
+            foreach (var image in _sceneImages)
+                if (!string.IsNullOrEmpty(image.Sprite)) _atlas.Get(image.Sprite);
+        }
+        _sceneImages.Clear();
+    }
+
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()

@@ -14,7 +14,11 @@ public sealed class ExchangeActivityData : JsonDocumentData<ExchangeActivityData
     private IReadOnlyList<ExchangeActivityRow>? _rows;
     private int[]? _probability;
 
-    public bool IsOpen => Bool("IsOpen");
+    private bool? _isOpen;
+
+    /// <summary>Read once, as the chances are: every colour egg laid in a race asks for it, and reading the text
+    /// "True" from the document makes a new string each time.</summary>
+    public bool IsOpen => _isOpen ??= Bool("IsOpen");
 
     /// <summary>Read once: every colour egg laid in a race asks for it.</summary>
     public int[] Probability => _probability ??= IntList("Probability");

@@ -75,8 +75,17 @@ public abstract class JsonDocumentData<T> where T : JsonDocumentData<T>, new()
     {
         var node = Member(name);
         if (node is null) return false;
-        if (node is JsonValue v && v.TryGetValue(out bool b)) return b;
-        if (node is JsonValue t && t.TryGetValue(out string? s) && bool.TryParse(s.Trim(), out bool parsed)) return parsed;
+        // The value's kind, not TryGetValue<bool>: that boxes a loaded value on every call, and a colour egg laid in a
+        // race asks whether the egg exchange is open.
+        if (node is JsonValue v)
+        {
+            switch (v.GetValueKind())
+            {
+                case JsonValueKind.True: return true;
+                case JsonValueKind.False: return false;
+                case JsonValueKind.String when v.TryGetValue(out string? s) && bool.TryParse(s.Trim(), out bool parsed): return parsed;
+            }
+        }
         Problem(name, "is neither true nor false");
         return false;
     }

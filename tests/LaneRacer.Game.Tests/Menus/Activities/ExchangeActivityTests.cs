@@ -41,6 +41,8 @@ public sealed class ExchangeActivityTests
         // document, saved progress, chance that an egg stays on the road
         { TwoOffers, null, 0.4f },
         { TwoOffers.Replace("\"True\"", "\"False\""), null, 0f },
+        { TwoOffers.Replace("\"True\"", "true"), null, 0.4f },
+        { TwoOffers.Replace("\"True\"", "false"), null, 0f },
         { TwoOffers.Replace("[0, 0, 0, 40]", "[40]"), null, 0f },
         { TwoOffers, """{"UserState":1,"Rows":{}}""", 0f },
         { TwoOffers, """{"UserState":-1,"Rows":{"1":{"Remaining":0,"Claimed":true}}}""", 0.4f },
@@ -60,6 +62,26 @@ public sealed class ExchangeActivityTests
             Assert.Equal(chance, ExchangeActivityStore.Eggs.ShowProbability, 3);
             if (saved == """{"UserState":"x"}""")
                 Assert.Single(Directory.GetFiles(folder.Path, ExchangeActivityStore.FileName + ".corrupt-*"));
+        }
+        finally
+        {
+            LaneRacer.Game.Data.ExchangeActivityData.Use(null);
+        }
+    }
+
+    [Fact]
+    public void Asking_for_the_egg_chance_once_per_egg_laid_allocates_nothing()
+    {
+        using var folder = new TempDataFolder();
+        LaneRacer.Game.Data.ExchangeActivityData.Use(LaneRacer.Game.Data.ExchangeActivityData.FromText(TwoOffers));
+        try
+        {
+            _ = ExchangeActivityStore.Eggs.ShowProbability;
+            long bytes = SteadyAllocation.LeastBytes(() =>
+            {
+                for (int i = 0; i < 100; i++) _ = ExchangeActivityStore.Eggs.ShowProbability;
+            });
+            Assert.Equal(0, bytes);
         }
         finally
         {

@@ -22,7 +22,7 @@ public static class DataFile
     {
         var kind = UnixFileSystem.KindOf(path, out size);
         if (kind is { } known) return known;
-        // Without the system's answer: folders and links are told apart, other special files are not.
+        // Without the system's answer: folders and links are told apart, pipes, devices and sockets are not.
         size = 0;
         if (Directory.Exists(path)) return DataFileKind.Directory;
         var info = new FileInfo(path);

@@ -145,8 +145,8 @@ public sealed class TranslucentUIMaskManager : Behaviour
         var r = UICanvas.VisibleRect;
         float ratio = r.Width / MathF.Max(1f, r.Height);
         const float design = 5f / 3f;
-        float spec = ratio >= design ? ratio / design : design / ratio;
+        float stretch = ratio >= design ? ratio / design : design / ratio;
         float cover = MathF.Max(r.Width / UICanvas.Width, r.Height / UICanvas.Height);
-        return MathF.Max(spec, cover);
+        return MathF.Max(stretch, cover);
     }
 }

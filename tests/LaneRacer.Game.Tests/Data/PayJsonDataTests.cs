@@ -196,7 +196,7 @@ public sealed class PayJsonDataTests : IDisposable
         Assert.Equal(5, Load().GetFreeRebornTimes());
     }
 
-    public static TheoryData<string> UnusableCopies() => new() { SpecialFiles.NamedPipe, SpecialFiles.LinkToDevice, SpecialFiles.Folder, "repeated inner member", "escaped lone surrogate" };
+    public static TheoryData<string> UnusableCopies() => new() { UnopenableFiles.NamedPipe, UnopenableFiles.LinkToDevice, UnopenableFiles.Folder, "repeated inner member", "escaped lone surrogate" };
 
     [Theory]
     [MemberData(nameof(UnusableCopies))]
@@ -204,7 +204,7 @@ public sealed class PayJsonDataTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         string path = _folder.FileIn("LiBaoBai");
-        if (!SpecialFiles.TryMake(path, kind))
+        if (!UnopenableFiles.TryMake(path, kind))
             File.WriteAllText(path, kind == "escaped lone surrogate"
                 ? """{"Version":"\uDC00"}"""
                 : Shipped.Replace("\"Active\": true", "\"Active\": true, \"Active\": false"));

@@ -53,13 +53,13 @@ public sealed class NetSettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SpecialFiles.NamedPipe)]
-    [InlineData(SpecialFiles.LinkToDevice)]
-    [InlineData(SpecialFiles.Folder)]
+    [InlineData(UnopenableFiles.NamedPipe)]
+    [InlineData(UnopenableFiles.LinkToDevice)]
+    [InlineData(UnopenableFiles.Folder)]
     public void A_settings_file_that_is_no_regular_file_is_set_aside_unread(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
-        Assert.True(SpecialFiles.TryMake(_folder.FileIn(NetSettings.FileName), kind));
+        Assert.True(UnopenableFiles.TryMake(_folder.FileIn(NetSettings.FileName), kind));
 
         Assert.False(NetSettings.Current.HasEnvelopeKeys);
         Assert.Single(Directory.GetFileSystemEntries(_folder.Path, NetSettings.FileName + ".corrupt-*"));

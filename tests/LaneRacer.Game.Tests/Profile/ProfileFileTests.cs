@@ -58,7 +58,7 @@ public sealed class ProfileFileTests : IDisposable
         GameStart.SaveAndStartCleanly(_folder);
     }
 
-    public static TheoryData<string> UnusableFiles() => new() { SpecialFiles.NamedPipe, SpecialFiles.LinkToDevice, SpecialFiles.Folder, "100 MB", "not UTF-8" };
+    public static TheoryData<string> UnusableFiles() => new() { UnopenableFiles.NamedPipe, UnopenableFiles.LinkToDevice, UnopenableFiles.Folder, "100 MB", "not UTF-8" };
 
     [Theory]
     [MemberData(nameof(UnusableFiles))]
@@ -66,7 +66,7 @@ public sealed class ProfileFileTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         string path = _folder.FileIn(Save);
-        if (!SpecialFiles.TryMake(path, kind)) WriteUnusable(path, kind);
+        if (!UnopenableFiles.TryMake(path, kind)) WriteUnusable(path, kind);
 
         GameStart.ReadEveryStore();
 

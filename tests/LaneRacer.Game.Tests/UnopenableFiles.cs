@@ -3,13 +3,13 @@ using System.Diagnostics;
 namespace LaneRacer.Game.Tests;
 
 /// <summary>What can stand in a data folder where a save should be, and must never be opened as one.</summary>
-internal static class SpecialFiles
+internal static class UnopenableFiles
 {
     public const string NamedPipe = "named pipe";
     public const string LinkToDevice = "link to /dev/zero";
     public const string Folder = "folder";
 
-    /// <summary>Puts a special file of <paramref name="kind"/> at <paramref name="path"/>; false for any other kind.</summary>
+    /// <summary>Puts a file that cannot be opened as a save, of <paramref name="kind"/>, at <paramref name="path"/>; false for any other kind.</summary>
     public static bool TryMake(string path, string kind)
     {
         switch (kind)

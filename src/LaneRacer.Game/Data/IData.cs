@@ -25,6 +25,13 @@ public abstract class IData
     /// <summary>Row ids (trimmed) in file order.</summary>
     public IReadOnlyList<string> RowIds => _parsed.RowIds;
 
+    /// <summary>The row ids that read as numbers, in file order: the rows the getters can look up.</summary>
+    public IEnumerable<int> NumericRowIds()
+    {
+        foreach (string row in RowIds)
+            if (CellParse.TryInt(row, out int id)) yield return id;
+    }
+
     /// <summary>Lines that could not be loaded as they stand (each also logged).</summary>
     public IReadOnlyList<TableLoadProblem> LoadProblems => _parsed.Problems;
 

@@ -61,9 +61,8 @@ public sealed class ActivityControllor : ActivityModule
     {
         var table = ActivityData.Instance;
         var pool = PoolManager.GetPool(ItemsPoolName);
-        foreach (string rowId in table.RowIds)
+        foreach (int id in table.NumericRowIds())
         {
-            if (!int.TryParse(rowId, out int id)) continue;
             string module = table.GetSceneModuleType(id);
             if (!Enum.TryParse(module, out UISceneModuleType type) || !Enum.IsDefined(type))
             {

@@ -40,9 +40,8 @@ public sealed class LuckyNumbersController : ActivityModule
         SceneInstance<LuckyNumbersController>.Set(this);
         var table = LuckyNumbersData.Instance;
         var pool = PoolManager.GetPool(ActivityControllor.ItemsPoolName);
-        foreach (string rowId in table.RowIds)
+        foreach (int id in table.NumericRowIds())
         {
-            if (!int.TryParse(rowId, out int id)) continue;
             if (pool.Spawn(LuckyNumbersItem.TemplateName)?.GetComponent<LuckyNumbersItem>() is not { } item) continue;
             item.InitData(id);
             list?.Add(item.GameObject, LuckyNumbersItem.Size.Y);

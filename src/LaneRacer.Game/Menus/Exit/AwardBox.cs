@@ -61,10 +61,6 @@ public abstract class AwardBox : UIBoxBase
         ShowParticle();
     }
 
-    /// <summary>The id of a table's first row, or 0 when it has none that reads as a number.</summary>
-    protected static int FirstRowId(Data.IData table) =>
-        table.RowIds.Count > 0 && int.TryParse(table.RowIds[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) ? id : 0;
-
     public override void Hide()
     {
         base.Hide();

@@ -35,7 +35,7 @@ public sealed class AwardItemBoxControllor : AwardBox
         if (textCount is not null) textCount.Value = count;
     }
 
-    protected override void FillExample() => InitData(FirstRowId(RewardData.Instance), 1, null);
+    protected override void FillExample() => InitData(RewardData.Instance.NumericRowIds().FirstOrDefault(), 1, null);
 
     public void GetButtonOnClick()
     {

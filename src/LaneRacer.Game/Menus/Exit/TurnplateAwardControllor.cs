@@ -39,7 +39,7 @@ public sealed class TurnplateAwardControllor : AwardBox
         textCount.GameObject.SetActive(wheel.GetItemType(index) != PhoneCreditType);
     }
 
-    protected override void FillExample() => InitData(FirstRowId(TurnplateData.Instance), null);
+    protected override void FillExample() => InitData(TurnplateData.Instance.NumericRowIds().FirstOrDefault(), null);
 
     public void GetButtonOnClick()
     {

@@ -66,8 +66,7 @@ public sealed class OneKeyToFullLevelControllor : UIBoxBase, IOneKeyToFullLevelM
         o.imageCloseBt = frame.closeButton?.icon;
         o.textTitle = frame.title;
         o.frame = frame;
-        root.AddComponent<UIBoxTween>().ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;
-        root.GetComponent<UIBoxTween>()!.HideTweenMode = UIBoxTween._HideTweenMode.Shrink;
+        KitModulePop.On(root, hideSeconds: 0.3f);
         root.SetActive(false);
         return root;
     }

@@ -67,8 +67,7 @@ public sealed class QuorinZhaohuanControllor : UIBoxBase, ISummonModule
         s.goCloseButton = frame.closeButton;
         s.imageCloseBt = frame.closeButton?.icon;
         s.frame = frame;
-        root.AddComponent<UIBoxTween>().ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;
-        root.GetComponent<UIBoxTween>()!.HideTweenMode = UIBoxTween._HideTweenMode.Shrink;
+        KitModulePop.On(root, hideSeconds: 0.3f);
         root.SetActive(false);
         return root;
     }

@@ -44,8 +44,7 @@ public sealed class StrengthControllor : UIBoxBase
         s.goCloseButton = frame.closeButton;
         s.frame = frame;
         UiKit.Image(frame.header!.Transform, "Icon", "icon_energy", new Vector2(-200f, 2f), new Vector2(64f, 64f));
-        root.AddComponent<UIBoxTween>().ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;
-        root.GetComponent<UIBoxTween>()!.HideTweenMode = UIBoxTween._HideTweenMode.Shrink;
+        KitModulePop.On(root, hideSeconds: 0.3f);
         root.SetActive(false);
         return root;
     }

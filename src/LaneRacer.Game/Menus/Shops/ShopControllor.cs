@@ -41,8 +41,7 @@ public sealed class ShopControllor : UIBoxBase
         shop.ItemLength = 201f;
         shop.FirstItemPosX = -502.5f;
         shop.frame = frame;
-        root.AddComponent<UIBoxTween>().ShowTweenMode = UIBoxTween._ShowTweenMode.Enlarge;
-        root.GetComponent<UIBoxTween>()!.HideTweenMode = UIBoxTween._HideTweenMode.Shrink;
+        KitModulePop.On(root, hideSeconds: 0.3f);
         root.SetActive(false);
         return root;
     }

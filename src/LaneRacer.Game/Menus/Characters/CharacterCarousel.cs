@@ -125,6 +125,17 @@ public sealed class CharacterCarousel : Behaviour
         pagePoint?.Go(modelIndex);
     }
 
+    /// <summary>How far, in canvas units, a swipe must go to turn a carousel.</summary>
+    public const float SwipeThreshold = 30f;
+
+    /// <summary>The turn a swipe from <paramref name="down"/> to <paramref name="up"/> asks for: dragged to the right it
+    /// turns left (−1), to the left it turns right (+1); a shorter one turns nothing (0).</summary>
+    public static int SwipeTurn(Vector2 down, Vector2 up)
+    {
+        float dx = up.X - down.X;
+        return dx > SwipeThreshold ? -1 : dx < -SwipeThreshold ? 1 : 0;
+    }
+
     /// <summary>Turns by one (−1 left, +1 right, wrapping round); the new character drops in.</summary>
     public void Turn(int step)
     {

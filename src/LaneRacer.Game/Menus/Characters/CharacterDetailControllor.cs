@@ -20,7 +20,6 @@ namespace LaneRacer.Game.Menus.Characters;
 /// characters cannot be turned.</summary>
 public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDetailModule, IUpgradeBadge
 {
-    public const float SwipeThreshold = 30f;
     public static readonly Vector3 LeftShowPos = new(-185f, 0f, 0f);
     public static readonly Vector3 RightShowPos = new(210f, 0f, 0f);
     public static readonly Color RaceArrowTint = new(0.5f, 0.5f, 0.5f, 1f);
@@ -343,8 +342,7 @@ public sealed partial class CharacterDetailControllor : UIBoxBase, ICharacterDet
     public void SlideOnUp(Vector2 position)
     {
         upPos = position;
-        float dx = upPos.X - downPos.X;
-        if (dx > SwipeThreshold) Turn(-1);
-        else if (dx < -SwipeThreshold) Turn(1);
+        int turn = CharacterCarousel.SwipeTurn(downPos, upPos);
+        if (turn != 0) Turn(turn);
     }
 }

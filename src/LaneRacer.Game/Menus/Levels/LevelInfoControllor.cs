@@ -21,7 +21,6 @@ namespace LaneRacer.Game.Menus.Levels;
 /// point of energy, which flies from the top bar into the button; a character not owned is summoned here first.</summary>
 public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, IUpgradeBadge
 {
-    public const float SwipeThreshold = 30f;
     public static readonly Vector3 LeftShowPos = new(-185f, 0f, 0f);
     public static readonly Vector3 RightShowPos = new(210f, 0f, 0f);
     /// <summary>Where the flying energy starts: the top bar's energy.</summary>
@@ -334,9 +333,8 @@ public sealed partial class LevelInfoControllor : UIBoxBase, ILevelInfoModule, I
     public void SlideOnUp(Vector2 position)
     {
         upPos = position;
-        float dx = upPos.X - downPos.X;
-        if (dx > SwipeThreshold) Turn(-1);
-        else if (dx < -SwipeThreshold) Turn(1);
+        int turn = CharacterCarousel.SwipeTurn(downPos, upPos);
+        if (turn != 0) Turn(turn);
     }
 
     /// <summary>Starts the race for one point of energy. With none, nothing happens (a toast says why). A second press

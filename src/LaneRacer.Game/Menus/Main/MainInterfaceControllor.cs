@@ -19,7 +19,6 @@ namespace LaneRacer.Game.Menus.Main;
 /// screens' buttons with their count badges; it pops automatic offers and its back key asks whether to quit.</summary>
 public sealed partial class MainInterfaceControllor : UIBoxBase
 {
-    public const float SwipeThreshold = 30f;
     public const string ShakeTweenId = "shakeExActivity";
     public const string StageName = "CharacterStage";
     /// <summary>Where the character stage stands in the world, far from anything a camera could show.</summary>
@@ -349,9 +348,9 @@ public sealed partial class MainInterfaceControllor : UIBoxBase
     public void SlideOnUp(Vector2 position)
     {
         upPos = position;
-        float dx = upPos.X - downPos.X;
-        if (dx > SwipeThreshold) TurnToLeft();
-        else if (dx < -SwipeThreshold) TurnToRight();
+        int turn = CharacterCarousel.SwipeTurn(downPos, upPos);
+        if (turn < 0) TurnToLeft();
+        else if (turn > 0) TurnToRight();
     }
 
     public void TurnToLeft() => Turn(-1);

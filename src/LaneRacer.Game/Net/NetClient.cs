@@ -82,7 +82,13 @@ public static class NetClient
         requests.End(opened);
         var result = task.Result;
         if (result.IsSuccess) NetLog.Debug(tag + "->OK:" + path, "status:" + result.Status);
-        else NetLog.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, tag + "->Failed:{0}, code:{1}, error:{2}", path, result.Status, result.Error));
+        else
+        {
+            string failed = string.Format(System.Globalization.CultureInfo.InvariantCulture, tag + "->Failed:{0}, code:{1}, error:{2}", path, result.Status, result.Error);
+            // Without a service address the game is offline by its settings, as shipped: that is no warning.
+            if (url is null) NetLog.Debug(failed);
+            else NetLog.Warning(failed);
+        }
         callback(result.IsSuccess ? result.Body : null);
     }
 

@@ -51,6 +51,7 @@ public sealed class OfflineTests : IDisposable
         Assert.False(config.HasUploadWork);
         Assert.Empty(_ctx.Gems);
         Assert.Empty(_ctx.Errors);
+        Assert.DoesNotContain(_ctx.Logs.Lines, l => l.Level >= LaneRacer.Engine.Logging.LogLevel.Warning);
     }
 
     [Fact]
